@@ -1,0 +1,67 @@
+namespace Quillarch.Engine;
+
+/// <summary>Routes keys, text and IME composition to the focused field, and keeps Escape for the fixed step.</summary>
+public sealed class Keyboard(Stage stage)
+{
+    private InputField? focus;
+    private bool escapeHeld;
+    private bool escapePending;
+
+    /// <summary>True during exactly one fixed step after Escape was released.</summary>
+    public bool EscapeReleased { get; private set; }
+
+    /// <summary>The field that gets the keys: focused, shown and not covered. The host runs text input only while there is one.</summary>
+    public InputField? Target => focus is { IsShown: true } && !stage.Layers.IsCovered(focus) ? focus : null;
+
+    private bool IsComposing => Target is { IsComposing: true };
+
+    public void Down(Key key, bool shift = false)
+    {
+        if (key == Key.Escape)
+        {
+            // An Escape that cancels a composition is the IME's, although the composition is gone at its release.
+            escapeHeld = !IsComposing;
+        }
+        else if (!IsComposing)
+        {
+            stage.Guard(() => Target?.Press(key, shift));
+        }
+    }
+
+    public void Up(Key key)
+    {
+        if (key == Key.Escape && escapeHeld)
+        {
+            (escapeHeld, escapePending) = (false, true);
+        }
+    }
+
+    public void Type(string text) => stage.Guard(() => Target?.Type(text));
+
+    /// <summary>Shows the IME's unfinished text with its cursor (in UTF-16 units); the empty text ends the composition.</summary>
+    public void Compose(string text, int cursor) => stage.Guard(() => Target?.Compose(text, cursor));
+
+    internal void Focus(InputField field)
+    {
+        if (focus != field)
+        {
+            focus?.ShowFocus(false);
+            focus = field;
+        }
+
+        Advance();
+    }
+
+    internal void Advance()
+    {
+        focus?.ShowFocus(Target is not null);
+        if (focus is { IsDestroyed: true })
+        {
+            focus = null;
+        }
+    }
+
+    internal void BeginStep() => (EscapeReleased, escapePending) = (escapePending, false);
+
+    internal void EndStep() => EscapeReleased = false;
+}

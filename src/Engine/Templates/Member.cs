@@ -1,0 +1,35 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Quillarch.Engine;
+
+/// <summary>A public, writable field or property of a widget or behaviour.</summary>
+internal sealed record Member(Type Type, Func<object, object?> Get, Action<object, object?> Set)
+{
+    private static readonly ConditionalWeakTable<Type, Dictionary<string, Member>> Known = [];
+
+    /// <summary>Values and references to nodes. Callbacks and other collections are run-time state.</summary>
+    public bool IsTemplateData { get; } = Type.IsValueType || Type == typeof(string) || RefersToNodes(Type);
+
+    /// <summary>The members of a type by name, in any case.</summary>
+    public static Dictionary<string, Member> Of(Type type) => Known.GetValue(type, Discover);
+
+    public static bool RefersToNodes(Type type) => type.IsAssignableTo(typeof(Node)) || type == typeof(List<Node>);
+
+    private static Dictionary<string, Member> Discover(Type type)
+    {
+        const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
+        var members = new Dictionary<string, Member>(StringComparer.OrdinalIgnoreCase);
+        foreach (var property in type.GetProperties(Public).Where(property => property.GetSetMethod() is not null))
+        {
+            members[property.Name] = new Member(property.PropertyType, property.GetValue, property.SetValue);
+        }
+
+        foreach (var field in type.GetFields(Public).Where(field => !field.IsInitOnly))
+        {
+            members[field.Name] = new Member(field.FieldType, field.GetValue, field.SetValue);
+        }
+
+        return members;
+    }
+}

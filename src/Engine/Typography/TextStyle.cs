@@ -1,0 +1,18 @@
+namespace Quillarch.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <param name="LineHeight">A multiple of the largest size in the line.</param>
+/// <param name="Rich">Whether size and color tags are read.</param>
+public readonly record struct TextStyle(
+    float Size,
+    FontFace Face = FontFace.Regular,
+    TextAlign Align = TextAlign.Left,
+    float LineHeight = 1.4f,
+    bool Wrap = false,
+    bool Rich = false);

@@ -21,10 +21,8 @@ try
     Write("Music/click.wav", ClickSound.CreateWave());
 
     Console.WriteLine("Building the word table...");
-    var words = Vocabulary.Compile(
-        Ecdict.ReadExamWords(packages),
-        WordNet.Read(packages),
-        PronouncingDictionary.Read(packages));
+    var entries = Ecdict.ReadExamWords(packages).ToList();
+    var words = new Vocabulary(entries, WordNet.Read(packages), PronouncingDictionary.Read(packages)).Compile();
     AtomicFile.Replace(Path.Combine(output, "words.db"), path => WordDatabase.Write(path, words));
     return 0;
 

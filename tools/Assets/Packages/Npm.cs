@@ -31,5 +31,5 @@ internal static class Npm
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, OperatingSystem.IsWindows() ? "npm.cmd" : "npm"))
             .FirstOrDefault(File.Exists)
-        ?? throw new FetchException("npm was not found. Install Node.js: the first build fetches the dictionary and fonts with npm.");
+        ?? throw new FetchException("npm was not found. Install Node.js: the first build fetches words and fonts with it.");
 }

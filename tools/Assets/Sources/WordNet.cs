@@ -32,7 +32,8 @@ internal sealed class WordNet(ILookup<string, WordNetSense> senses, IReadOnlyLis
             from line in packages.ReadLines(NpmPackage.WordNet, "dict/index.sense")
             let fields = line.Split('%', ' ')
             let wordClass = ClassOf(fields[1][0])
-            select (Lemma: fields[0], Sense: new WordNetSense(wordClass, Number(fields[3]), Number(fields[4]), examples[(wordClass, fields[2])]));
+            let sense = new WordNetSense(wordClass, Number(fields[3]), Number(fields[4]), examples[(wordClass, fields[2])])
+            select (Lemma: fields[0], Sense: sense);
 
         return new(senses.ToLookup(item => item.Lemma, item => item.Sense), [.. examples.Values.SelectMany(texts => texts)]);
     }

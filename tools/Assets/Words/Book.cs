@@ -23,5 +23,6 @@ internal sealed record Book(string Name, string Key, string Category, string Cat
     public IEnumerable<Word> Select(IEnumerable<Word> words) =>
         words.Where(word => word.BookKeys.Contains(Key)).OrderBy(Position, StringComparer.Ordinal);
 
-    private string Position(Word word) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{Key}:{word.Text}")));
+    private string Position(Word word) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{Key}:{word.Headword}")));
 }

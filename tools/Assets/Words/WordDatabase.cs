@@ -58,7 +58,8 @@ internal static class WordDatabase
     {
         db.Execute(
             "INSERT INTO ConfigLocalBookWords VALUES (NULL, @Text, @Phonetics, @Meaning, @Name, @Key, @CategoryKey)",
-            book.Select(words).Select(word => new { word.Text, word.Phonetics, word.Meaning, book.Name, book.Key, book.CategoryKey }));
+            from word in book.Select(words)
+            select new { word.Text, word.Phonetics, word.Meaning, book.Name, book.Key, book.CategoryKey });
         db.Execute(
             """
             INSERT INTO Books

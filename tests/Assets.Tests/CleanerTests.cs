@@ -1,0 +1,68 @@
+using Quillarch.Assets.Sources;
+using Quillarch.Assets.Words;
+
+namespace Quillarch.Assets.Tests;
+
+public class CleanerTests
+{
+    [Theory]
+    [InlineData("rare", "r\u0454\u04D9", "reə")]
+    [InlineData("exactly", "i^'zæktli", "ɪɡˈzæktli")]
+    [InlineData("herder", "'h\\\\\\\\:d\u04D9(r)", "ˈhɜːdə")]
+    [InlineData("browbeat", "'brajbi:t", "ˈbraʊbiːt")]
+    [InlineData("automatic", ".ɒ:tə'mætik", "ˌɔːtəˈmætɪk")]
+    [InlineData("psychiatric", "saiki'ætrik; (?@) si-", "saɪkiˈætrɪk")]
+    [InlineData("alloy", "'ælɒi. ə'lɒi", "ˈælɔɪ, əˈlɔɪ")]
+    [InlineData("mythical", "'miθikə l", "ˈmɪθɪkəl")]
+    public void Phonetics_become_modern_IPA(string word, string source, string expected) =>
+        Assert.Equal(expected, Phonetics.Clean(word, source));
+
+    [Theory]
+    [InlineData("K AA1 R D Z", "kɑːdz")]
+    [InlineData("R IH0 P EH1 R Z", "rɪˈpeəz")]
+    [InlineData("R IH0 K ER1 IH0 NG", "rɪˈkɜːrɪŋ")]
+    [InlineData("IH0 N S T R AH1 K T ER0 Z", "ɪnˈstrʌktəz")]
+    public void Arpabet_becomes_IPA_with_the_stress_before_its_syllable(string arpabet, string expected) =>
+        Assert.Equal(expected, Arpabet.ToIpa(arpabet));
+
+    [Theory]
+    [InlineData(@"n. 胸, 胸部\r\n[医] 胸廓", "n. 胸，胸部")]
+    [InlineData(@"[化] 脱盐; 去盐[作用]", "脱盐，去盐")]
+    [InlineData(@"a. 甲的, 乙的, 丙的, 丁的, 戊的", "adj. 甲的，乙的，丙的，丁的")]
+    [InlineData(@"vt. 使...卑下, (牛, 马)叫\nvi. 使...卑下", "v. 使…卑下，（牛、马）叫")]
+    [InlineData(@"n. 汉堡包（等于hamburger）, T恤", "n. 汉堡包")]
+    [InlineData(@"n. 锯子\nsee的过去式", "n. 锯子；see的过去式")]
+    [InlineData(@"n. 部分\n[计] 共享; 命令:\n文件锁定", "n. 部分")]
+    [InlineData(@"n. 自动手枪\nadv. 自动地", "adv. 自动地；n. 自动手枪")]
+    [InlineData(@"prep. 在...之后\nadv. 后来", "prep. 在…之后；adv. 后来")]
+    public void A_meaning_keeps_the_everyday_senses_with_the_commonest_first(string translation, string expected) =>
+        Assert.Equal(expected, Meaning.Compose(translation, wordClass => wordClass == WordClass.Adverb ? 10 : 0));
+
+    [Theory]
+    [InlineData("she gave a nod;", "She gave a nod.")]
+    [InlineData("did you hear it", "Did you hear it?")]
+    [InlineData("close the door", "Close the door.")]
+    [InlineData("a man who is tall", "a man who is tall")]
+    [InlineData("a damn fool", null)]
+    public void Sentences_are_punctuated_phrases_left_alone_and_coarse_examples_dropped(string source, string? expected) =>
+        Assert.Equal(expected, Example.From(source)?.Text);
+
+    [Theory]
+    [InlineData("bark", "Verb", "The dog barked all night.")]
+    [InlineData("bark", "Noun", "the bark of an oak")]
+    [InlineData("night", "Noun", "The dog barked all night.")]
+    [InlineData("ark", "Noun", null)]
+    public void An_example_shows_the_whole_word_in_its_main_class(string word, string mainClass, string? expected)
+    {
+        WordNetSense[] senses =
+        [
+            new(WordClass.Noun, Rank: 1, Uses: 0, ["it uses a synonym only", "the bark of an oak"]),
+            new(WordClass.Verb, Rank: 1, Uses: 0, ["dogs that bark", "the mastiff barked stridently", "the dog barked all night"]),
+        ];
+        var wordNet = new WordNet(senses.ToLookup(_ => "bark"), [.. senses.SelectMany(sense => sense.Examples)]);
+
+        var picker = new SentencePicker(wordNet, new HashSet<string> { "barked", "night" });
+
+        Assert.Equal(expected, picker.Pick(word, [$"{word}ed"], Enum.Parse<WordClass>(mainClass)));
+    }
+}

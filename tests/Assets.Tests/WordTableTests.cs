@@ -1,0 +1,135 @@
+using System.Security.Cryptography;
+using System.Text;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Quillarch.Assets.Corrections;
+
+namespace Quillarch.Assets.Tests;
+
+/// <summary>Checks the table that the build made, row by row.</summary>
+public sealed class WordTableTests : IDisposable
+{
+    private readonly SqliteConnection _db = new(new SqliteConnectionStringBuilder
+    {
+        DataSource = Path.Combine(AppContext.BaseDirectory, "assets", "words.db"),
+        Mode = SqliteOpenMode.ReadOnly,
+    }.ToString());
+
+    public void Dispose() => _db.Dispose();
+
+    [Fact]
+    public void Each_book_is_one_run_of_ids_with_all_the_words_of_its_exam()
+    {
+        var books = _db.Query<string>("""
+            SELECT concat_ws(' ', b.Id, b.book_name, category, hot, first_word_id, last_word_id, word_count, count(DISTINCT word))
+            FROM Books b JOIN ConfigLocalBookWords w USING (book_name, book_key, book_sorts_key)
+            WHERE w.Id BETWEEN first_word_id AND last_word_id GROUP BY b.Id
+            """);
+
+        Assert.Equal(
+            [
+                "1 中考 中学 0 1 1603 1603 1603",
+                "2 高考 中学 1 1604 5280 3677 3677",
+                "3 四级 大学 1 5281 9129 3849 3849",
+                "4 六级 大学 1 9130 14536 5407 5407",
+                "5 考研 大学 1 14537 19337 4801 4801",
+                "6 雅思 出国 1 19338 24377 5040 5040",
+                "7 托福 出国 0 24378 31351 6974 6974",
+                "8 GRE 出国 0 31352 38855 7504 7504",
+            ],
+            books);
+        Assert.Equal(14_942, Column("word").Count);
+    }
+
+    // Users' progress is stored as ids. If this fails, the fix is never a new checksum.
+    [Fact]
+    public void Ids_never_change()
+    {
+        var rows = _db.Query<string>("SELECT Id || ' ' || lower(word) FROM ConfigLocalBookWords ORDER BY Id");
+        var checksum = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(string.Join('\n', rows))));
+
+        Assert.Equal("D4D6AA5666555923331ECF3EFED49885", checksum);
+    }
+
+    [Fact]
+    public void The_window_after_a_book_comes_in_id_order_and_from_all_over_the_alphabet()
+    {
+        foreach (var last in _db.Query<int>("SELECT first_word_id - 1 FROM Books"))
+        {
+            var rows = _db.Query<(int Id, string Word)>($"select * from ConfigLocalBookWords where id>{last} limit 100").ToList();
+
+            Assert.Equal(Enumerable.Range(last + 1, 100), rows.Select(row => row.Id));
+            Assert.InRange(rows.DistinctBy(row => row.Word[0]).Count(), 15, 52);
+        }
+    }
+
+    [Theory]
+    [InlineData("word = 'apple'", "SEARCH")]
+    [InlineData("word like 'ab%' group by word limit 100", "SCAN")]
+    [InlineData("\"explain\" like '%苹果%' group by word limit 100", "SCAN")]
+    public void Lookups_and_searches_use_the_index_and_need_no_sorting(string condition, string access)
+    {
+        var plan = _db.Query($"EXPLAIN QUERY PLAN select * from ConfigLocalBookWords where {condition}");
+
+        Assert.StartsWith($"{access} ConfigLocalBookWords USING INDEX", (string)Assert.Single(plan).detail);
+    }
+
+    [Fact]
+    public void The_first_sense_is_short_and_loses_only_its_label_when_a_quiz_strips_letters_and_digits() => AssertAllMatch(
+        Column("explain"),
+        @"^([a-z]+\. )?(?=[^；]*\p{IsCJKUnifiedIdeographs})[\p{IsCJKUnifiedIdeographs}，、（）《》…]{1,20}(；|$)");
+
+    [Fact]
+    public void Meanings_are_a_few_senses_of_a_few_glosses_in_Chinese_punctuation()
+    {
+        const string gloss = @"([\p{IsCJKUnifiedIdeographs}A-Za-z、《》…]|（[\p{IsCJKUnifiedIdeographs}、…]+）)+";
+        const string sense = $@"([a-z]+\. )?{gloss}(，{gloss}){{0,3}}";
+
+        AssertAllMatch(Column("explain"), $"^{sense}(；{sense}){{0,4}}$");
+    }
+
+    [Fact]
+    public void Every_word_but_one_has_phonetics_in_plain_IPA()
+    {
+        const string syllables = "([ˈˌ]?([bdfhjklmnprstvwzðŋɡʃʒθ]|[aeæɒəɪʊʌiu]|[iuɑɔɜ]ː|ɔɪ))+";
+
+        AssertAllMatch(Column("prounce").Except([""]), $"^{syllables}(,? {syllables})*$");
+        Assert.Equal(["cance"], _db.Query<string>("SELECT DISTINCT word FROM ConfigLocalBookWords WHERE prounce = ''"));
+    }
+
+    [Fact]
+    public void Most_words_have_an_example_and_it_uses_the_word()
+    {
+        var rows = _db.Query<(string Word, string Sentence)>("SELECT word, sentence FROM WordDetails").ToList();
+
+        // An inflection may change the stem's last letter ("carried"), or in a few verbs all of it ("swore").
+        var irregular = rows.Where(row => !row.Sentence.Contains(row.Word[..^1], StringComparison.OrdinalIgnoreCase));
+
+        Assert.InRange(rows.Count, 9_000, 14_942);
+        Assert.InRange(irregular.Count(), 0, 100);
+        Assert.Empty(rows.Select(row => row.Word).Except(Column("word")));
+    }
+
+    [Fact]
+    public void Every_correction_names_a_word_of_the_table()
+    {
+        var corrected = CorrectionList.Meanings.Concat(CorrectionList.Phonetics).Concat(CorrectionList.Sentences);
+        var headwords = Column("word").Except(CorrectionList.Spellings.Values).Concat(CorrectionList.Spellings.Keys);
+
+        Assert.Empty(corrected.Select(correction => correction.Key).Except(headwords));
+        Assert.Empty(CorrectionList.Spellings.Values.Except(Column("word")));
+    }
+
+    [Theory]
+    [InlineData("can", "aux. 能")] // the dictionary has only the tin
+    [InlineData("automatic", "adj. 自动的")] // the dictionary has the noun first
+    [InlineData("hats", "n. 帽子；hat的复数")] // the dictionary has an acronym
+    [InlineData("arms", "n. 武器")] // not just a plural
+    public void The_main_sense_comes_first(string word, string start) => Assert.StartsWith(
+        start, _db.QueryFirst<string>("SELECT \"explain\" FROM ConfigLocalBookWords WHERE word = @word", new { word }));
+
+    private List<string> Column(string name) => [.. _db.Query<string>($"SELECT DISTINCT \"{name}\" FROM ConfigLocalBookWords")];
+
+    private static void AssertAllMatch(IEnumerable<string> texts, string pattern) =>
+        Assert.All(texts, text => Assert.Matches(pattern, text));
+}

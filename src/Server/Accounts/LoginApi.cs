@@ -1,0 +1,82 @@
+using Quillarch.Server.Api;
+using Quillarch.Server.Books;
+using Quillarch.Server.Configuration;
+using Quillarch.Server.Reviews;
+using Quillarch.Server.Storage;
+using Quillarch.Server.WordLists;
+using Quillarch.Server.Words;
+
+namespace Quillarch.Server.Accounts;
+
+/// <summary>Signs a user in, making the account the first time, and sends all their data: the app asks for none of it later.</summary>
+internal sealed class LoginApi(
+    Database database,
+    Sessions sessions,
+    SystemRecord system,
+    WordTable words,
+    UserBooks userBooks,
+    ServerClock clock,
+    bool allowSimulated)
+{
+    private const int MaxUidLength = 128;
+    private const int MaxNicknameLength = 32;
+
+    public async ValueTask<Reply> LoginAsync(ApiRequest request)
+    {
+        var isSimulated = request.Number("is_visual", max: 1) == 1;
+        if (isSimulated && !allowSimulated)
+        {
+            throw new RefusalException("simulated login is not allowed");
+        }
+
+        var uid = request.Text("platform_uid", MaxUidLength);
+
+        // A simulated login has no token. It binds the empty one, so it can never enter a real account.
+        var tokenHash = Secrets.Hash(isSimulated ? "" : request.Text("token"));
+        var nickname = string.Concat(request.Optional("openID").Where(c => !char.IsControl(c))).Trim().Cut(MaxNicknameLength);
+        var passKey = Secrets.NewPassKey();
+
+        var userId = await database.WriteAndReturnAsync(db =>
+        {
+            var id = Authenticate(db, uid, tokenHash) ?? Register(db, uid, tokenHash);
+            db.Execute("UPDATE users SET nickname = @nickname WHERE id = @id AND @nickname <> ''", new { id, nickname });
+            Sessions.Open(db, id, passKey);
+            return id;
+        });
+        sessions.Refresh(userId);
+
+        // Years of rows are read beside the writer, not in its way.
+        return database.Read(db => Everything(db, User.Load(db, userId), passKey));
+    }
+
+    private static long? Authenticate(SqliteConnection db, string uid, byte[] tokenHash)
+    {
+        var (id, boundHash) = db.QuerySingleOrDefault<(long, byte[]?)>(
+            "SELECT id, token_hash FROM users WHERE platform_uid = @uid", new { uid });
+        if (boundHash is null)
+        {
+            return null;
+        }
+
+        return Secrets.AreSame(boundHash, tokenHash) ? id : throw new RefusalException("wrong token");
+    }
+
+    private long Register(SqliteConnection db, string uid, byte[] tokenHash) => db.QuerySingle<long>(
+        """
+        INSERT INTO users (platform_uid, token_hash, nickname, daily_count, registered_at)
+        VALUES (@uid, @tokenHash, '', @FirstDailyCount, @Timestamp) RETURNING id
+        """,
+        new { uid, tokenHash, User.FirstDailyCount, clock.Timestamp });
+
+    private Reply Everything(SqliteConnection db, User user, string passKey) => Reply.Of(
+    [
+        user.ToRow(),
+        new Row("DATA_USER_SESSION").With("user_id", user.Id).With("user_name", user.Name).With("pass_key", passKey),
+        system.ToRow(),
+        .. words.Books.Select(book => book.ToCatalogueRow()),
+        .. words.Books.Select(book => book.ToCountRow()),
+        .. userBooks.Rows(db, user.Id),
+        .. Enum.GetValues<WordList>().SelectMany(list => new UserList(db, user.Id, list).Rows()),
+        .. ReviewPlans.Rows(db, user.Id),
+    ]);
+}

@@ -1,0 +1,73 @@
+using System.Net.Sockets;
+using Quillarch.Server.Api;
+using Quillarch.Server.Hosting;
+using Quillarch.Server.Speech;
+using Quillarch.Server.Storage;
+using Quillarch.Server.Updates;
+using Quillarch.Server.Words;
+
+namespace Quillarch.Server;
+
+/// <summary>A running server: the API, the version record, the resource files and the pronunciations.</summary>
+public sealed class QuillarchServer : IAsyncDisposable
+{
+    private readonly HttpHost _host;
+    private readonly Database _database;
+    private readonly WordTable _words;
+    private int _disposed;
+
+    private QuillarchServer(HttpHost host, Database database, WordTable words)
+    {
+        _host = host;
+        _database = database;
+        _words = words;
+    }
+
+    /// <summary>The base address at which this machine reaches the server, ending in "/".</summary>
+    public Uri Address => _host.Address;
+
+    /// <param name="listener">
+    /// A bound, listening socket to serve in place of <see cref="ServerSettings.Urls"/>. The server takes it over, and closes
+    /// it when it stops or fails to start.
+    /// </param>
+    /// <exception cref="ServerStartException">A setting, a file or the address cannot be used.</exception>
+    public static async Task<QuillarchServer> StartAsync(
+        ServerSettings settings, TimeProvider clock, ILoggerFactory logs, Socket? listener = null)
+    {
+        WordTable? words = null;
+        Database? database = null;
+        try
+        {
+            settings.Validate();
+            words = WordTable.Open(settings.WordTablePath);
+            database = Database.Open(settings.DataDir);
+
+            var router = new Router(
+                ApiRoutes.CreateEndpoint(settings, new ServerClock(clock, settings.UtcOffset), database, words, logs),
+                new VersionEndpoint(settings),
+                new ResourceFolder(settings.ResourceDir),
+                new SpeechEndpoint(settings, words, logs.CreateLogger<SpeechEndpoint>()),
+                logs.CreateLogger<Router>());
+            var host = await HttpHost.StartAsync(router.HandleAsync, settings.Urls, listener, logs);
+            return new QuillarchServer(host, database, words);
+        }
+        catch
+        {
+            listener?.Dispose();
+            database?.Dispose();
+            words?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Lets the requests under way finish, then closes the files.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _disposed, 1) == 0)
+        {
+            await _host.DisposeAsync();
+            _database.Dispose();
+            _words.Dispose();
+        }
+    }
+}

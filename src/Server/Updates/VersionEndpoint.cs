@@ -1,0 +1,27 @@
+using System.Text.Json.Nodes;
+using Quillarch.Server.Hosting;
+
+namespace Quillarch.Server.Updates;
+
+/// <summary>/version: tells a starting app where the servers are, and whether to update first.</summary>
+internal sealed class VersionEndpoint(ServerSettings settings)
+{
+    public Task HandleAsync(HttpContext context)
+    {
+        var address = string.IsNullOrEmpty(settings.PublicUrl)
+            ? $"{context.Request.Scheme}://{context.Request.Host}"
+            : settings.PublicUrl.TrimEnd('/');
+
+        // The app logs an error for any key that its version record lacks, and cannot read null.
+        return context.Response.SendAsync(new JsonObject
+        {
+            ["Code"] = 200,
+            ["GameServer"] = $"{address}/",
+            ["ResServer"] = $"{address}/res/",
+            ["need_apk"] = settings.NeedApk ? "1" : "0",
+            ["hot_update"] = settings.HotUpdate ? "1" : "0",
+            ["down_url"] = settings.DownUrl ?? "",
+            ["down_msg"] = settings.DownMsg ?? "",
+        });
+    }
+}

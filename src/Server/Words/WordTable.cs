@@ -1,0 +1,49 @@
+using Quillarch.Server.Api;
+using Quillarch.Server.Books;
+using Quillarch.Server.Storage;
+
+namespace Quillarch.Server.Words;
+
+/// <summary>The books and their words: the same read-only file that the app ships.</summary>
+internal sealed class WordTable(ReadPool file, IReadOnlyList<Book> books) : IDisposable
+{
+    private const string SelectEntries = """SELECT Id, word, prounce AS Phonetic, "explain" AS Meaning FROM ConfigLocalBookWords""";
+
+    public IReadOnlyList<Book> Books => books;
+
+    /// <exception cref="ServerStartException">The file is missing, or is no word table.</exception>
+    public static WordTable Open(string path)
+    {
+        var file = new ReadPool(path);
+        try
+        {
+            var books = file.Read(db => db.Query<Book>(
+                """
+                SELECT Id, book_name AS Name, book_key AS Key, book_sorts_key AS CategoryKey, category,
+                    CAST(hot AS INTEGER) AS Hot, first_word_id AS FirstWordId, last_word_id AS LastWordId
+                FROM Books ORDER BY Id
+                """).ToArray());
+            return new WordTable(file, books);
+        }
+        catch (SqliteException e)
+        {
+            file.Dispose();
+            throw new ServerStartException($"Cannot read the word table {path} (the setting WordTablePath): {e.Message}", e);
+        }
+    }
+
+    public WordEntry? Find(string word) => file.Read(db =>
+        db.QueryFirstOrDefault<WordEntry>($"{SelectEntries} WHERE word = @word ORDER BY Id LIMIT 1", new { word }));
+
+    /// <summary>The entry that the request's "word" field names. No entry holds the "|" that joins words on the wire.</summary>
+    public WordEntry Require(ApiRequest request) => Find(request.Text("word")) ?? throw new RefusalException("unknown word");
+
+    public IEnumerable<WordEntry> Between(long firstId, long lastId) => file.Read(db =>
+        db.Query<WordEntry>($"{SelectEntries} WHERE Id BETWEEN @firstId AND @lastId ORDER BY Id", new { firstId, lastId }));
+
+    /// <summary>An example sentence; empty for a word that has none.</summary>
+    public string SentenceFor(string word) => file.Read(db =>
+        db.ExecuteScalar<string>("SELECT sentence FROM WordDetails WHERE word = @word", new { word })) ?? "";
+
+    public void Dispose() => file.Dispose();
+}

@@ -84,7 +84,7 @@ public sealed class ApiClient(HttpClient http, ApiKeys keys)
     public static (string, object?)[] BatchFields(JsonElement[] batch) =>
         [("word", string.Concat(batch.Select(row => row.Text("word") + "|"))), ("curr_learn_id", batch[^1].Number("id"))];
 
-    /// <summary>Fetches and reports the next batch of the current book, and returns its words: none if the book is finished.</summary>
+    /// <summary>Fetches and reports the next batch, and returns its words: none if the book is finished.</summary>
     public async Task<string[]> LearnAsync()
     {
         var batch = await NextBatchAsync();

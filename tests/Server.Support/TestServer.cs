@@ -3,7 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Quillarch.Server.Support;
 
-/// <summary>A real server on a free loopback port, with a temporary data folder and a clock that stands still until moved.</summary>
+/// <summary>A real server on a free loopback port, with a temporary data folder and a clock that tests move.</summary>
 public sealed class TestServer : IAsyncDisposable
 {
     /// <summary>Where the clock starts: two days before a leap day, in the server's default time zone.</summary>
@@ -49,7 +49,7 @@ public sealed class TestServer : IAsyncDisposable
         return server;
     }
 
-    /// <summary>Starts the server with the present settings, stopping it first if it runs. Clients made before are spent.</summary>
+    /// <summary>Starts or restarts the server with the present settings. Clients made before are spent.</summary>
     public async Task StartAsync()
     {
         await StopAsync();

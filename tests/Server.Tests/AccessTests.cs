@@ -67,7 +67,8 @@ public sealed class AccessTests : ServerTest
         Assert.Equal(before, Dump());
 
         Server.AdvanceDays(1);
-        Assert.Equal(first.Row("DATA_USER").ToString(), (await Server.NewClient().LoginAsync("uid", "first")).Row("DATA_USER").ToString());
+        var again = await Server.NewClient().LoginAsync("uid", "first");
+        Assert.Equal(first.Row("DATA_USER").ToString(), again.Row("DATA_USER").ToString());
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public sealed class LearningTests : ServerTest
         var reply = await user.SendAsync("Word/add_learn_word", ApiClient.BatchFields(batch));
         string[] first = [.. batch.Select(row => row.Text("word"))];
         Assert.Equal([DayOf("20280227", first)], Days(reply, LearnedKey));
-        Assert.Equal((20, firstId + 19), (CurrentBook(reply).Number("learned_count"), CurrentBook(reply).Number("curr_learn_id")));
+        Assert.Equal(20, CurrentBook(reply).Number("learned_count"));
+        Assert.Equal(firstId + 19, CurrentBook(reply).Number("curr_learn_id"));
 
         // A hundred words are long enough to travel as multipart.
         var changed = await user.SendAsync("Word/set_DailyLearnCount", ("daily_learn_count", 100));

@@ -40,7 +40,8 @@ public sealed class SpeechTests : ServerTest
         Assert.Equal(HttpStatusCode.BadRequest, await StatusAsync("audio=apple&type=2"));
     }
 
-    private Task<byte[]> SoundAsync(string word, int type) => Server.Http.GetByteArrayAsync($"dictvoice?audio={word}&type={type}");
+    private Task<byte[]> SoundAsync(string word, int type) =>
+        Server.Http.GetByteArrayAsync($"dictvoice?audio={word}&type={type}");
 
     private async Task<HttpStatusCode> StatusAsync(string query) => (await Server.Http.GetAsync($"dictvoice?{query}")).StatusCode;
 }

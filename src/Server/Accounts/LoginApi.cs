@@ -8,7 +8,7 @@ using Quillarch.Server.Words;
 
 namespace Quillarch.Server.Accounts;
 
-/// <summary>Signs a user in, making the account the first time, and sends all their data: the app asks for none of it later.</summary>
+/// <summary>Signs a user in, or up, and sends all their data: the app asks for none of it later.</summary>
 internal sealed class LoginApi(
     Database database,
     Sessions sessions,

@@ -12,11 +12,12 @@ internal sealed class Sessions(Database database)
     private readonly ConcurrentDictionary<long, byte[][]> _hashesByUser = new();
     private readonly Lock _refreshing = new();
 
-    /// <summary>Opens a session and ends the user's oldest beyond the bound. Follow the commit with <see cref="Refresh"/>.</summary>
+    /// <summary>Opens a session, ending the oldest beyond the bound. Follow the commit with <see cref="Refresh"/>.</summary>
     public static void Open(SqliteConnection db, long userId, string passKey) => db.Execute(
         """
         INSERT INTO sessions (user_id, key_hash) VALUES (@userId, @hash);
-        DELETE FROM sessions WHERE id IN (SELECT id FROM sessions WHERE user_id = @userId ORDER BY id DESC LIMIT -1 OFFSET @MaxPerUser)
+        DELETE FROM sessions WHERE id IN (
+            SELECT id FROM sessions WHERE user_id = @userId ORDER BY id DESC LIMIT -1 OFFSET @MaxPerUser)
         """,
         new { userId, hash = Secrets.Hash(passKey), MaxPerUser });
 

@@ -25,7 +25,8 @@ internal readonly struct ApiRequest(IFormCollection form, long? signedInUser = n
     }
 
     public long Number(string name, long min = 0, long max = long.MaxValue) =>
-        long.TryParse(Text(name), NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= min && number <= max
+        long.TryParse(Text(name), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+        && number >= min && number <= max
             ? number
             : throw new RefusalException($"bad {name}");
 

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Quillarch.Server.Api;
 
-/// <summary>One row of a reply: a data key and one object. The app reads neither null nor booleans, so a row takes none.</summary>
+/// <summary>One row of a reply: a data key and one object. It takes no null or boolean, which the app cannot read.</summary>
 internal sealed class Row(string key)
 {
     private readonly List<(string Name, long Number, object? Other)> _members = [];

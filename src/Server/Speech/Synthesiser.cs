@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Quillarch.Server.Speech;
 
-/// <summary>Speaks a text into an MP3, through espeak-ng and lame. The text goes in on standard input, never as an argument.</summary>
+/// <summary>Speaks a text into an MP3, through espeak-ng and lame. The text is piped in, never made an argument.</summary>
 internal sealed class Synthesiser(string espeakPath, string lamePath)
 {
     // A little slower than espeak-ng's 175, for a learner's ear.

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Quillarch.Server.Storage;
 
-/// <summary>Read-only connections to one file. Unlike the provider's process-wide pool, it lets go of the file when disposed.</summary>
+/// <summary>Read-only connections to one file. Unlike the provider's own pool, it lets go of the file when disposed.</summary>
 internal sealed class ReadPool(string path) : IDisposable
 {
     private readonly ConcurrentStack<SqliteConnection> _idle = new();

@@ -99,6 +99,12 @@ internal static class Schema
     /// <exception cref="InvalidDataException">The file is damaged, newer than this program, or another program's.</exception>
     public static void Prepare(SqliteConnection db)
     {
+        // SQLite opens a write-protected file for reading without a word, and only the first write would fail.
+        if (SQLitePCL.raw.sqlite3_db_readonly(db.Handle, "main") == 1)
+        {
+            throw new UnauthorizedAccessException("it is write-protected.");
+        }
+
         StepsTaken(db);
         if (db.ExecuteScalar("PRAGMA quick_check(1)") is not "ok")
         {

@@ -83,7 +83,8 @@ internal sealed class WriteQueue : IDisposable
         transaction.Commit();
     }
 
-    private sealed class Write(Action<SqliteConnection> work) : TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)
+    private sealed class Write(Action<SqliteConnection> work)
+        : TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)
     {
         public Action<SqliteConnection> Work => work;
     }

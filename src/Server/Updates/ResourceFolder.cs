@@ -4,7 +4,7 @@ using Quillarch.Server.Hosting;
 
 namespace Quillarch.Server.Updates;
 
-/// <summary>/res: the files with which apps update their assets. The folder is read at each request, so it may change freely.</summary>
+/// <summary>/res: the files with which apps update their assets. The folder may change while the server runs.</summary>
 internal sealed class ResourceFolder(string folder)
 {
     private static readonly EnumerationOptions PlainFiles = new()

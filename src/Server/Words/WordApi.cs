@@ -45,6 +45,9 @@ internal sealed class WordApi(Database database, WordTable words, ServerClock cl
     private Reply WordInfo(WordEntry entry, string note) => Reply.Of(
         ToRow("WORD_INFO", entry).With("more_explain", "").With("centence", words.SentenceFor(entry.Word)).With("note", note));
 
-    private static Row ToRow(string key, WordEntry entry) =>
-        new Row(key).With("id", entry.Id).With("word", entry.Word).With("explain", entry.Meaning).With("pronounce", entry.Phonetic);
+    private static Row ToRow(string key, WordEntry entry) => new Row(key)
+        .With("id", entry.Id)
+        .With("word", entry.Word)
+        .With("explain", entry.Meaning)
+        .With("pronounce", entry.Phonetic);
 }

@@ -7,7 +7,8 @@ namespace Quillarch.Server.Words;
 /// <summary>The books and their words: the same read-only file that the app ships.</summary>
 internal sealed class WordTable(ReadPool file, IReadOnlyList<Book> books) : IDisposable
 {
-    private const string SelectEntries = """SELECT Id, word, prounce AS Phonetic, "explain" AS Meaning FROM ConfigLocalBookWords""";
+    private const string SelectEntries =
+        """SELECT Id, word, prounce AS Phonetic, "explain" AS Meaning FROM ConfigLocalBookWords""";
 
     public IReadOnlyList<Book> Books => books;
 

@@ -39,7 +39,7 @@ public sealed class StorageTests : ServerTest
         var user = await Server.SignInAsync(bookId: 1);
         var report = ApiClient.BatchFields(await user.NextBatchAsync());
         var before = Dump();
-        Server.Sql($"CREATE TRIGGER fault BEFORE INSERT ON list_words BEGIN SELECT RAISE({failure}, 'disk trouble'); END");
+        Server.Sql($"CREATE TRIGGER fault BEFORE INSERT ON list_days BEGIN SELECT RAISE({failure}, 'disk trouble'); END");
 
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await user.TryAsync("Word/add_learn_word", report)).Status);
         Assert.Equal(before, Dump());

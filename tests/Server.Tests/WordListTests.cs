@@ -24,6 +24,10 @@ public sealed class WordListTests : ServerTest
         Assert.Equal((rowId, ""), (emptied.Number("id"), emptied.Text("words")));
         Assert.Equal(["20280228 water|pear|"], await Change(add, "pear"));
 
+        // Words inside other words are words of their own.
+        Assert.Equal(["20280228 water|pear|ear|"], await Change(add, "ear"));
+        Assert.Equal(["20280228 water|pear|"], await Change(remove, "ear"));
+
         var login = await FreshLoginAsync();
         Assert.Equal(["20280227 ", "20280228 water|pear|"], Days(login, key));
         Assert.Distinct(login.Rows(key).Select(row => row.Number("id")));

@@ -22,7 +22,7 @@ internal sealed class AccountApi(Database database, Sessions sessions)
         await database.WriteAsync(db => db.Execute(
             """
             DELETE FROM user_books WHERE user_id = @UserId;
-            DELETE FROM list_words WHERE user_id = @UserId;
+            DELETE FROM learned_batches WHERE user_id = @UserId;
             DELETE FROM list_days WHERE user_id = @UserId;
             DELETE FROM review_plans WHERE user_id = @UserId;
             DELETE FROM notes WHERE user_id = @UserId

@@ -18,12 +18,13 @@ internal static class ApiRoutes
         var sessions = new Sessions(database);
         var system = new SystemRecord(clock, settings.ShowRedCoins);
         var userBooks = new UserBooks(words);
+        var familiar = new FamiliarCounts(words);
 
         var login = new LoginApi(database, sessions, system, words, userBooks, clock, settings.AllowSimulatedLogin);
         var account = new AccountApi(database, sessions);
         var books = new BookApi(database, words, userBooks, clock);
-        var lists = new WordListApi(database, words, userBooks, clock);
-        var reviews = new ReviewApi(database, userBooks, clock);
+        var lists = new WordListApi(database, words, userBooks, familiar, clock);
+        var reviews = new ReviewApi(database, userBooks, familiar, clock);
         var word = new WordApi(database, words, clock);
         var adReports = new AdReportApi(database, clock);
         var configuration = new ConfigurationApi(system);

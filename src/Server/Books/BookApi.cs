@@ -68,25 +68,48 @@ internal sealed class BookApi(Database database, WordTable words, UserBooks user
             var learned = new UserList(db, request.UserId, WordList.Learned);
 
             var newCount = lastId - progress.Cursor;
-            if (newCount > 0)
+            if (newCount > 0 && (!progress.IsCurrent || newCount > batch.Length))
             {
-                if (!progress.IsCurrent || newCount > batch.Length)
-                {
-                    throw NotTheNextWords();
-                }
-
-                progress = progress with { LearnedCount = progress.LearnedCount + newCount };
-                db.Execute(
-                    "UPDATE user_books SET learned_count = @LearnedCount WHERE user_id = @UserId AND book_id = @Id",
-                    new { progress.LearnedCount, progress.UserId, progress.Book.Id });
-                learned.Append(clock.Today, batch[^(int)newCount..], progress.Book.Id);
+                throw NotTheNextWords();
             }
 
-            var firstDay = learned.DayOf(batch[0], progress.Book.Id);
-            var lastDay = learned.DayOf(batch[^1], progress.Book.Id);
-            return Reply.Of([progress.ToRow(), .. new[] { firstDay, lastDay }.OfType<Day>().Distinct().Select(learned.RowOf)]);
+            var dayRows = new Dictionary<Day, Row>();
+            if (newCount < batch.Length)
+            {
+                dayRows = DaysOfLearning(db, request.UserId, firstId, lastId).ToDictionary(day => day, learned.RowOf);
+            }
+
+            if (newCount > 0)
+            {
+                var today = clock.Today;
+                progress = Advance(db, progress, newCount, today);
+                dayRows[today] = learned.Append(today, batch[^(int)newCount..]);
+            }
+
+            return Reply.Of([progress.ToRow(), .. dayRows.Values]);
         });
     }
+
+    private static UserBook Advance(SqliteConnection db, UserBook progress, long count, Day day)
+    {
+        db.Execute(
+            """
+            UPDATE user_books SET learned_count = learned_count + @count WHERE user_id = @UserId AND book_id = @bookId;
+            INSERT INTO learned_batches (user_id, first_word_id, last_word_id, book_id, day)
+            VALUES (@UserId, @Cursor + 1, @Cursor + @count, @bookId, @day)
+            """,
+            new { progress.UserId, progress.Cursor, bookId = progress.Book.Id, count, day = day.Number });
+        return progress with { LearnedCount = progress.LearnedCount + count };
+    }
+
+    private static IEnumerable<Day> DaysOfLearning(SqliteConnection db, long userId, long firstId, long lastId) => db
+        .Query<long>(
+            """
+            SELECT DISTINCT day FROM learned_batches
+            WHERE user_id = @userId AND last_word_id >= @firstId AND first_word_id <= @lastId
+            """,
+            new { userId, firstId, lastId })
+        .Select(Day.FromNumber);
 
     private static RefusalException NotTheNextWords() => new("not the next words of the current book");
 }

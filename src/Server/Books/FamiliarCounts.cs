@@ -1,4 +1,5 @@
 using Quillarch.Server.WordLists;
+using Quillarch.Server.Words;
 
 namespace Quillarch.Server.Books;
 
@@ -6,30 +7,36 @@ namespace Quillarch.Server.Books;
 /// Keeps each book's count of familiar words: those learned from it that have had a review and are not on the wrong list.
 /// The count is adjusted as words change, since counting anew would walk years of words at every wrong answer.
 /// </summary>
-internal static class FamiliarCounts
+internal sealed class FamiliarCounts(WordTable words)
 {
     /// <summary>The words learned on a day have been reviewed, perhaps not for the first time.</summary>
-    public static void DayReviewed(SqliteConnection db, long userId, Day learningDay) => db.Execute(
-        """
-        UPDATE user_books SET familiar_count = familiar_count + (
-            SELECT count(*) FROM list_words AS learned
-            WHERE user_id = @userId AND list = @Learned AND day = @day AND book_id = user_books.book_id AND NOT is_reviewed
-                AND NOT EXISTS (
-                    SELECT 1 FROM list_words INDEXED BY list_words_by_word
-                    WHERE user_id = @userId AND list = @Wrong AND word = learned.word))
-        WHERE user_id = @userId;
+    public void DayReviewed(SqliteConnection db, long userId, Day learningDay)
+    {
+        var batches = db.Query<(long BookId, long FirstId, long LastId)>(
+            """
+            UPDATE learned_batches SET is_reviewed = 1 WHERE user_id = @userId AND day = @day AND NOT is_reviewed
+            RETURNING book_id, first_word_id, last_word_id
+            """,
+            new { userId, day = learningDay.Number });
 
-        UPDATE list_words SET is_reviewed = 1 WHERE user_id = @userId AND list = @Learned AND day = @day AND NOT is_reviewed
-        """,
-        new { userId, day = learningDay.Number, WordList.Learned, WordList.Wrong });
+        HashSet<string>? wrong = null;
+        foreach (var (bookId, firstId, lastId) in batches)
+        {
+            wrong ??= [.. new UserList(db, userId, WordList.Wrong).Words()];
+            var change = words.Between(firstId, lastId).Count(entry => !wrong.Contains(entry.Word));
+            db.Execute(
+                "UPDATE user_books SET familiar_count = familiar_count + @change WHERE user_id = @userId AND book_id = @bookId",
+                new { userId, bookId, change });
+        }
+    }
 
-    /// <summary>A word has just entered the wrong list, or just left it.</summary>
-    public static void WrongListChanged(SqliteConnection db, long userId, string word, bool isWrongNow) => db.Execute(
+    /// <summary>A word enters the wrong list, or leaves it.</summary>
+    public void WrongListChanged(SqliteConnection db, long userId, string word, bool isWrongNow) => db.Execute(
         """
         UPDATE user_books SET familiar_count = familiar_count + @change
-        WHERE user_id = @userId AND book_id IN (
-            SELECT book_id FROM list_words INDEXED BY list_words_by_word
-            WHERE user_id = @userId AND list = @Learned AND word = @word AND is_reviewed)
+        WHERE user_id = @userId AND book_id = (
+            SELECT iif(first_word_id <= @wordId AND is_reviewed, book_id, NULL) FROM learned_batches
+            WHERE user_id = @userId AND last_word_id >= @wordId ORDER BY last_word_id LIMIT 1)
         """,
-        new { userId, word, change = isWrongNow ? -1 : 1, WordList.Learned });
+        words.IdsOf(word).Select(wordId => new { userId, wordId, change = isWrongNow ? -1 : 1 }));
 }

@@ -6,7 +6,7 @@ using Quillarch.Server.WordLists;
 namespace Quillarch.Server.Reviews;
 
 /// <summary>Records that the words of one day were reviewed for a practice day: today's, or a past one caught up on.</summary>
-internal sealed class ReviewApi(Database database, UserBooks userBooks, ServerClock clock)
+internal sealed class ReviewApi(Database database, UserBooks userBooks, FamiliarCounts familiar, ServerClock clock)
 {
     public ValueTask<Reply> RecordAsync(ApiRequest request)
     {
@@ -38,7 +38,7 @@ internal sealed class ReviewApi(Database database, UserBooks userBooks, ServerCl
             var rows = due.ConvertAll(list => ReviewPlans.MarkDone(db, request.UserId, list, practiceDay, interval));
             if (due.Contains(WordList.Learned))
             {
-                FamiliarCounts.DayReviewed(db, request.UserId, learningDay);
+                familiar.DayReviewed(db, request.UserId, learningDay);
                 rows.AddRange(userBooks.Rows(db, request.UserId));
             }
 

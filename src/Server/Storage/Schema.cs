@@ -32,25 +32,23 @@ internal static class Schema
             PRIMARY KEY (user_id, book_id)
         ) STRICT, WITHOUT ROWID;
 
+        CREATE TABLE learned_batches (
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            last_word_id INTEGER NOT NULL,
+            first_word_id INTEGER NOT NULL,
+            book_id INTEGER NOT NULL,
+            day INTEGER NOT NULL,
+            is_reviewed INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_id, last_word_id)
+        ) STRICT, WITHOUT ROWID;
+
         CREATE TABLE list_days (
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             list INTEGER NOT NULL,
             day INTEGER NOT NULL,
+            words TEXT NOT NULL, -- each followed by "|"
             PRIMARY KEY (user_id, list, day)
         ) STRICT, WITHOUT ROWID;
-
-        CREATE TABLE list_words (
-            user_id INTEGER NOT NULL,
-            list INTEGER NOT NULL,
-            day INTEGER NOT NULL,
-            position INTEGER NOT NULL,
-            word TEXT NOT NULL,
-            book_id INTEGER, -- of a learned word
-            is_reviewed INTEGER NOT NULL DEFAULT 0, -- of a learned word
-            PRIMARY KEY (user_id, list, day, position),
-            FOREIGN KEY (user_id, list, day) REFERENCES list_days ON DELETE CASCADE
-        ) STRICT, WITHOUT ROWID;
-        CREATE INDEX list_words_by_word ON list_words (user_id, list, word);
 
         CREATE TABLE review_plans (
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,

@@ -9,7 +9,8 @@ namespace Quillarch.Server.WordLists;
 /// Changes to the collected and the wrong list, which hold a word once across all days. A request that changes nothing may be
 /// the repeat of one whose reply was lost, so it still gets the rows that the first would have brought.
 /// </summary>
-internal sealed class WordListApi(Database database, WordTable words, UserBooks userBooks, ServerClock clock)
+internal sealed class WordListApi(
+    Database database, WordTable words, UserBooks userBooks, FamiliarCounts familiar, ServerClock clock)
 {
     public ValueTask<Reply> AddAsync(ApiRequest request, WordList kind)
     {
@@ -17,17 +18,17 @@ internal sealed class WordListApi(Database database, WordTable words, UserBooks 
         return database.WriteAndReturnAsync(db =>
         {
             var list = new UserList(db, request.UserId, kind);
-            if (list.DayOf(word) is not { } day)
+            if (list.DayOf(word) is { } day)
             {
-                day = clock.Today;
-                list.Append(day, [word]);
-                if (kind == WordList.Wrong)
-                {
-                    FamiliarCounts.WrongListChanged(db, request.UserId, word, isWrongNow: true);
-                }
+                return Answer(db, request.UserId, kind, [list.RowOf(day)]);
             }
 
-            return Answer(db, request.UserId, kind, [list.RowOf(day)]);
+            if (kind == WordList.Wrong)
+            {
+                familiar.WrongListChanged(db, request.UserId, word, isWrongNow: true);
+            }
+
+            return Answer(db, request.UserId, kind, [list.Append(clock.Today, [word])]);
         });
     }
 
@@ -43,13 +44,12 @@ internal sealed class WordListApi(Database database, WordTable words, UserBooks 
                 return Answer(db, request.UserId, kind, list.Rows());
             }
 
-            list.Remove(day, word);
             if (kind == WordList.Wrong)
             {
-                FamiliarCounts.WrongListChanged(db, request.UserId, word, isWrongNow: false);
+                familiar.WrongListChanged(db, request.UserId, word, isWrongNow: false);
             }
 
-            return Answer(db, request.UserId, kind, [list.RowOf(day)]);
+            return Answer(db, request.UserId, kind, [list.Remove(day, word)]);
         });
     }
 

@@ -39,6 +39,10 @@ internal sealed class WordTable(ReadPool file, IReadOnlyList<Book> books) : IDis
     /// <summary>The entry that the request's "word" field names. No entry holds the "|" that joins words on the wire.</summary>
     public WordEntry Require(ApiRequest request) => Find(request.Text("word")) ?? throw new RefusalException("unknown word");
 
+    /// <summary>The word's id in each book that has it.</summary>
+    public IEnumerable<long> IdsOf(string word) => file.Read(db =>
+        db.Query<long>("SELECT Id FROM ConfigLocalBookWords WHERE word = @word", new { word }));
+
     public IEnumerable<WordEntry> Between(long firstId, long lastId) => file.Read(db =>
         db.Query<WordEntry>($"{SelectEntries} WHERE Id BETWEEN @firstId AND @lastId ORDER BY Id", new { firstId, lastId }));
 

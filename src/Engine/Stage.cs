@@ -104,7 +104,7 @@ public sealed class Stage
         }
 
         Tweens.Advance();
-        Gestures.Advance(now.TotalSeconds);
+        Guard((Gestures, now), static state => state.Gestures.Advance(state.now.TotalSeconds));
         Keyboard.Advance();
     }
 

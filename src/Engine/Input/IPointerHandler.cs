@@ -1,6 +1,6 @@
 namespace Quillarch.Engine;
 
-/// <summary>A behaviour that makes its node clickable. A click follows the release, unless the pointer left or dragged.</summary>
+/// <summary>A behaviour that makes its node clickable. A click follows a release over it, unless a drag began.</summary>
 public interface IPointerHandler
 {
     void OnPointerClick();

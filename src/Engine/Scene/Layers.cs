@@ -16,10 +16,10 @@ internal sealed class Layers(Stage stage)
         stage.Invalidate();
     }
 
-    /// <summary>The shown layers from the highest opaque one upward.</summary>
+    /// <summary>The shown layers from the highest one upward that hides all beneath it.</summary>
     public IEnumerable<Node> Visible()
     {
-        var floor = layers.FindLastIndex(layer => layer is { IsShown: true, Opaque: true, Alpha: 1 } && layer.Scale == Vector2.One);
+        var floor = layers.FindLastIndex(layer => layer is { IsShown: true, Opaque: true, Alpha: 1 } && FillsScreen(layer));
         return layers.Skip(floor).Where(layer => layer.IsShown);
     }
 
@@ -29,4 +29,9 @@ internal sealed class Layers(Stage stage)
         var own = layers.IndexOf(node.SelfAndAncestors().First(ancestor => ancestor.SortingOrder is not null));
         return layers.FindLastIndex(layer => layer is { IsShown: true, Blocks: true }) > own;
     }
+
+    // Not so while it pops in, slides or shakes.
+    private bool FillsScreen(Node layer) =>
+        layer.WorldPointAt(Vector2.Zero) is { X: < 0.5f, Y: < 0.5f }
+        && stage.Root.Size - layer.WorldPointAt(Vector2.One) is { X: < 0.5f, Y: < 0.5f };
 }

@@ -6,6 +6,7 @@ public partial class Node
     private List<Node> children = [];
     private List<Behaviour> behaviours = [];
     private Stage? stage;
+    private bool ended;
 
     public string Name { get; set; } = "";
     public Node? Parent { get; private set; }
@@ -119,6 +120,7 @@ public partial class Node
             return;
         }
 
+        IsDestroyed = true;
         Parent?.children.Remove(this);
         Active = false;
         End();
@@ -142,7 +144,8 @@ public partial class Node
     {
         var copy = (Node)MemberwiseClone();
         (copy.children, copy.behaviours) = ([], []);
-        (copy.Parent, copy.stage, copy.IsShown, copy.IsDestroyed) = (null, null, false, false);
+        (copy.Parent, copy.stage, copy.IsShown, copy.IsDestroyed, copy.ended) = (null, null, false, false, false);
+        copy.Jolt = default;
         copy.OnCopied();
         return copy;
     }
@@ -251,7 +254,13 @@ public partial class Node
 
     private void End()
     {
-        IsDestroyed = true;
+        // A behaviour that ends may destroy a node that was about to end anyway.
+        if (ended)
+        {
+            return;
+        }
+
+        IsDestroyed = ended = true;
         if (SortingOrder is not null)
         {
             stage?.Layers.Update(this);

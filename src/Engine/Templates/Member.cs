@@ -8,8 +8,9 @@ internal sealed record Member(Type Type, Func<object, object?> Get, Action<objec
 {
     private static readonly ConditionalWeakTable<Type, Dictionary<string, Member>> Known = [];
 
-    /// <summary>Values and references to nodes. Callbacks and other collections are run-time state.</summary>
-    public bool IsTemplateData { get; } = Type.IsValueType || Type == typeof(string) || RefersToNodes(Type);
+    /// <summary>Values, pictures and references to nodes. Callbacks and other collections are run-time state.</summary>
+    public bool IsTemplateData { get; } =
+        Type.IsValueType || Type == typeof(string) || Type.IsAssignableTo(typeof(SKObject)) || RefersToNodes(Type);
 
     /// <summary>The members of a type by name, in any case.</summary>
     public static Dictionary<string, Member> Of(Type type) => Known.GetValue(type, Discover);

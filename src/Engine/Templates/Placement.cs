@@ -18,14 +18,11 @@ internal sealed class Placement
     public void Apply(Node node)
     {
         var y = vertical;
-        if (y is { Low: null, High: not null, Length: null })
+        if (node is Column or Text { FitHeight: true } || y is { Low: null, High: not null, Length: null })
         {
-            // A top without a height is for a node that grows downward.
-            (node.Pivot, y) = (node.Pivot with { Y = 1 }, y with { Length = 0 });
-        }
-        else if (node is Column or Text { FitHeight: true })
-        {
-            y = y with { Length = y.Length ?? 0 };
+            // Its height is set later, and it grows away from the edge that it is pinned to.
+            y = y with { Length = y.Length ?? 0, Low = y.High is null ? y.Low : null };
+            node.Pivot = node.Pivot with { Y = y.High is not null ? 1 : y.Low is not null ? 0 : node.Pivot.Y };
         }
 
         var (across, up) = (horizontal.Solve(node.Pivot.X), y.Solve(node.Pivot.Y));

@@ -145,7 +145,7 @@ public sealed class TextLayout : IDisposable
             }
 
             // Spaces hang over the edge; a word longer than the line is broken anywhere.
-            if (style.Wrap && i > start && character != ' ' && width + glyphs[i].Advance > boxWidth)
+            while (style.Wrap && i > start && character != ' ' && width + glyphs[i].Advance > boxWidth)
             {
                 var end = lastBreak > start ? lastBreak : i;
                 AddLine(start, end);

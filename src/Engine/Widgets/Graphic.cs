@@ -20,7 +20,7 @@ public abstract class Graphic : Node
         painter.UseMaterial(Material);
         if (Behaviours.Count > 0 && As<IMeshEffect>() is { } effect)
         {
-            painter.Canvas.SaveLayer();
+            painter.Canvas.SaveLayer(SKRect.Union(SKRect.Create(size.X, size.Y), ContentBounds(size)), null);
             DrawContent(painter, size);
             Tint(painter.Canvas, size, effect);
             painter.Canvas.Restore();

@@ -14,6 +14,7 @@ public sealed class InputField : Graphic, IDragTarget
     private Vector2 scroll;
     private bool focused;
     private bool caretLit;
+    private bool editedUnseen;
     private double lastEdit;
 
     public InputField() => (Color, Clips) = (SKColors.Black, true);
@@ -28,7 +29,7 @@ public sealed class InputField : Graphic, IDragTarget
         set => Edit(() => editor.Reset(value ?? ""));
     }
 
-    public string Placeholder { get; set; } = "";
+    public string Placeholder { get; set => Change(ref field, value); } = "";
     public SKColor PlaceholderColor { get; set; } = SKColors.Gray;
     public SKColor CaretColor { get; set; } = SKColors.Black;
     public float FontSize { get; set; } = 32;
@@ -152,6 +153,15 @@ public sealed class InputField : Graphic, IDragTarget
         void MoveNear(float x, float y) => editor.MoveTo(Layout.IndexAt(new Vector2(x, y)), shift);
     }
 
+    private protected override void Arrange()
+    {
+        if (editedUnseen)
+        {
+            editedUnseen = false;
+            RevealCaret();
+        }
+    }
+
     private protected override void DrawContent(Painter painter, Vector2 size)
     {
         var canvas = painter.Canvas;
@@ -215,6 +225,7 @@ public sealed class InputField : Graphic, IDragTarget
     {
         var before = Value;
         change();
+        editedUnseen = !IsShown;
         if (IsShown)
         {
             lastEdit = Stage.Time;

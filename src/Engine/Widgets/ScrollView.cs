@@ -20,24 +20,35 @@ public class ScrollView : Node, IDragTarget
 
     public ScrollView() => Clips = true;
 
-    /// <summary>What scrolls: a node that hangs from the top of the view, with its pivot at its own top.</summary>
+    /// <summary>What scrolls: a child, which is hung by its own top from the top of the view.</summary>
     public Node? Content
     {
         get;
         set
         {
             field = value;
-            value?.CullsChildren = true;
+            if (value is not null)
+            {
+                value.CullsChildren = true;
+                value.AnchorMin = value.AnchorMin with { Y = 1 };
+                value.AnchorMax = value.AnchorMax with { Y = 1 };
+                value.Pivot = value.Pivot with { Y = 1 };
+                value.AnchoredPosition = value.AnchoredPosition with { Y = 0 };
+            }
         }
     }
 
     public SKColor ThumbColor { get; set; } = SKColors.Black.WithAlpha(40);
 
-    /// <summary>How far the content has moved up.</summary>
+    /// <summary>How far the content has moved up. Setting it ends a glide.</summary>
     public float Offset
     {
         get => Content!.AnchoredPosition.Y;
-        set => Content!.AnchoredPosition = Content.AnchoredPosition with { Y = Math.Clamp(value, 0, MaxOffset) };
+        set
+        {
+            glide?.Stop();
+            ScrollTo(value);
+        }
     }
 
     public float MaxOffset => Math.Max(0, Content!.Height - Height);
@@ -97,14 +108,17 @@ public class ScrollView : Node, IDragTarget
     }
 
     // The content may have shrunk under the present offset.
-    private protected override void Arrange() => Offset = Math.Min(Offset, MaxOffset);
+    private protected override void Arrange() => ScrollTo(Offset);
 
     private protected override void OnCopied() => (velocity, glide) = (new DragVelocity(), null);
+
+    private void ScrollTo(float offset) =>
+        Content!.AnchoredPosition = Content.AnchoredPosition with { Y = Math.Clamp(offset, 0, MaxOffset) };
 
     private void GlideTo(float target, float seconds, bool flung)
     {
         glide?.Stop();
         (glideTarget, isFlung) = (target, flung);
-        glide = this.Animate().Value(Offset, target, seconds, offset => Offset = offset);
+        glide = this.Animate().Value(Offset, target, seconds, ScrollTo);
     }
 }

@@ -23,7 +23,7 @@ public class StageDriver
     public FakeTimeProvider Clock { get; }
     public Stage Stage { get; }
 
-    /// <summary>While on, the clock stands still until requests and downloads have come back. Turn it off to see a slow server.</summary>
+    /// <summary>While on, the clock stands still until background work has come back. Turn it off to see a slow server.</summary>
     public bool WaitsForBackgroundWork { get; set; } = true;
 
     public T Get<T>(string path) where T : class => Stage.Root.Get<T>(path);
@@ -64,7 +64,8 @@ public class StageDriver
     {
         Stage.Layout();
         var middle = MiddleOf(node);
-        return node.IsShown && Stage.Root.Contains(middle) && Stage.Pointer.HitTest(middle)?.SelfAndAncestors().Contains(node) == true;
+        return node.IsShown && Stage.Root.Contains(middle)
+            && Stage.Pointer.HitTest(middle)?.SelfAndAncestors().Contains(node) == true;
     }
 
     /// <summary>Waits until the node can be clicked, and clicks it.</summary>

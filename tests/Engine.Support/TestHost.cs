@@ -30,7 +30,8 @@ public sealed class TestHost : IStageHost, ILog, ISoundSink
         return Sounds[^1];
     }
 
-    private IEnumerable<string> Logged(LogSeverity severity) => Lines.Where(line => line.Severity == severity).Select(line => line.Message);
+    private IEnumerable<string> Logged(LogSeverity severity) =>
+        Lines.Where(line => line.Severity == severity).Select(line => line.Message);
 
     public sealed record PlayedSound(SoundClip Clip, bool Loop) : IDisposable
     {

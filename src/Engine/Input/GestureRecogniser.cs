@@ -79,7 +79,8 @@ public sealed class GestureRecogniser(Func<Vector2, Node?> pick)
         {
             Report(GestureKind.Drag, delta);
         }
-        else if (phase == Phase.TwoFingers && MathF.IEEERemainder(Angle() - angle, 360) is var turn && Math.Abs(turn) >= TwistThreshold)
+        else if (phase == Phase.TwoFingers
+            && MathF.IEEERemainder(Angle() - angle, 360) is var turn && Math.Abs(turn) >= TwistThreshold)
         {
             angle += turn;
             Report(GestureKind.Twist, delta, turn);

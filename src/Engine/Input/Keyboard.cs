@@ -10,7 +10,7 @@ public sealed class Keyboard(Stage stage)
     /// <summary>True during exactly one fixed step after Escape was released.</summary>
     public bool EscapeReleased { get; private set; }
 
-    /// <summary>The field that gets the keys: focused, shown and not covered. The host runs text input only while there is one.</summary>
+    /// <summary>The field that gets the keys: focused, shown and not covered. Text input runs only while there is one.</summary>
     public InputField? Target => focus is { IsShown: true } && !stage.Layers.IsCovered(focus) ? focus : null;
 
     private bool IsComposing => Target is { IsComposing: true };

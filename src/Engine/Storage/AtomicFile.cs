@@ -2,7 +2,7 @@ namespace Quillarch.Engine;
 
 public static class AtomicFile
 {
-    /// <summary>Replaces a file so that a crash leaves the old content or the new, never a mixture. Only its owner may read it.</summary>
+    /// <summary>Replaces a file so that a crash leaves the old content or the new. Only its owner may read it.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -26,7 +26,7 @@ public static class AtomicFile
     /// <returns>Where the file is now.</returns>
     public static string SetAside(string path)
     {
-        var aside = Enumerable.Range(1, int.MaxValue - 1).Select(number => $"{path}.damaged-{number}").First(name => !File.Exists(name));
+        var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
         File.Move(path, aside);
         return aside;
     }

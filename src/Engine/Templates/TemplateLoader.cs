@@ -97,7 +97,8 @@ public sealed class TemplateLoader(AssetStore assets)
             blueprint.Children.AddRange(element.Elements().Select(child => Compile(child, template, path)));
             return blueprint;
         }
-        catch (Exception exception) when (exception is FormatException or ArgumentException or InvalidCastException or OverflowException)
+        catch (Exception exception)
+            when (exception is FormatException or ArgumentException or InvalidCastException or OverflowException)
         {
             throw new TemplateException(template, $"at {path}: {exception.Message}", exception);
         }

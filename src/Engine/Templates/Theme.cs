@@ -66,7 +66,7 @@ internal sealed class Theme
                 value.Replace($"{{{parameter.Name}}}", (string?)use.Attribute(parameter.Name) ?? parameter.Value));
         }
 
-        foreach (var attribute in use.Attributes().Where(attribute => !parameters.Exists(parameter => parameter.Name == attribute.Name)))
+        foreach (var attribute in use.Attributes().Where(given => !parameters.Exists(parameter => parameter.Name == given.Name)))
         {
             body.SetAttributeValue(attribute.Name, attribute.Value);
         }

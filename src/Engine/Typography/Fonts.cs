@@ -28,7 +28,8 @@ public sealed class Fonts(AssetStore assets)
         if (!shapes.TryGetValue((face, character.Value), out var shape))
         {
             shape = Measure(face, character);
-            if (shape.Id == 0 && Measure(face == FontFace.Phonetic ? FontFace.Regular : FontFace.Phonetic, character) is { Id: > 0 } other)
+            var fallback = face == FontFace.Phonetic ? FontFace.Regular : FontFace.Phonetic;
+            if (shape.Id == 0 && Measure(fallback, character) is { Id: > 0 } other)
             {
                 shape = other;
             }

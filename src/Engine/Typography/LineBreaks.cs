@@ -1,6 +1,6 @@
 namespace Quillarch.Engine;
 
-/// <summary>Where a line may end: between Chinese characters and between English words, but not next to the wrong punctuation.</summary>
+/// <summary>Where a line may end: between Chinese characters or English words, but not next to the wrong punctuation.</summary>
 internal static class LineBreaks
 {
     private const string NeverFirst = "，。、；：？！）》」』】〕”’…—·%,.;:?!)]}";

@@ -186,7 +186,8 @@ public sealed class TextLayout : IDisposable
                 pen.X += glyphs[next].Advance;
             }
 
-            builder.AddPositionedRun(CollectionsMarshal.AsSpan(ids), fonts.Get(first.Shape.Face, first.Size), CollectionsMarshal.AsSpan(places));
+            var font = fonts.Get(first.Shape.Face, first.Size);
+            builder.AddPositionedRun(CollectionsMarshal.AsSpan(ids), font, CollectionsMarshal.AsSpan(places));
             if (builder.Build() is { } blob)
             {
                 yield return (blob, first.Color);

@@ -40,7 +40,9 @@ public abstract class Graphic : Node
     {
         var box = ContentBounds(size);
         SKPoint[] corners = [new(box.Left, box.Top), new(box.Right, box.Top), new(box.Left, box.Bottom), new(box.Right, box.Bottom)];
-        var vertices = corners.Select(corner => new Vertex(Vector2.Transform(new(corner.X, corner.Y), BoxMatrix(size)), SKColors.White)).ToList();
+        var vertices = corners
+            .Select(corner => new Vertex(Vector2.Transform(new(corner.X, corner.Y), BoxMatrix(size)), SKColors.White))
+            .ToList();
         effect.ModifyMesh(vertices);
         using var paint = new SKPaint { Color = SKColors.White, BlendMode = SKBlendMode.Modulate };
         canvas.DrawVertices(SKVertexMode.TriangleStrip, corners, [.. vertices.Select(vertex => vertex.Color)], paint);

@@ -114,7 +114,8 @@ public sealed class InputField : Graphic, IDragTarget
     internal void Type(string text) => Edit(() =>
     {
         var lines = text.ReplaceLineEndings(Multiline ? "\n" : " ").Replace('\t', ' ');
-        var accepted = string.Concat(lines.Where(unit => DigitsOnly ? char.IsAsciiDigit(unit) : unit == '\n' || !char.IsControl(unit)));
+        var accepted = string.Concat(
+            lines.Where(unit => DigitsOnly ? char.IsAsciiDigit(unit) : unit == '\n' || !char.IsControl(unit)));
         editor.Compose("", 0);
         if (accepted.Length > 0)
         {

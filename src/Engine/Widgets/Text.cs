@@ -9,7 +9,9 @@ public enum VerticalAlign
     Bottom,
 }
 
-/// <summary>A label. It never overflows: it grows (<see cref="FitHeight"/>), shrinks (<see cref="MinSize"/>) or ends in an ellipsis.</summary>
+/// <summary>
+/// A label. It never overflows: it grows (<see cref="FitHeight"/>), shrinks (<see cref="MinSize"/>) or ends in an ellipsis.
+/// </summary>
 public sealed class Text : Graphic
 {
     private const float ShrinkStep = 2;

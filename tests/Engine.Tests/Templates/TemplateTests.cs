@@ -56,6 +56,7 @@ public sealed class TemplateTests : SceneTest
     {
         Show("<Node name='old' />");
         using var update = new TempFolder();
+        update.Write("theme.xml", "<Theme />");
         update.Write("Scenes/1.xml", "<Node name='new' />");
 
         Stage.Assets.Prefer(update.Path);

@@ -1,10 +1,12 @@
 namespace Quillarch.Engine;
 
-/// <summary>Finds assets by resource path ("Windows/Word/MainPage") in a list of folders; the first folder that has one wins.</summary>
+/// <summary>Finds assets by resource path ("Windows/Word/MainPage") in the folder that ships, or in an overlay.</summary>
 public sealed class AssetStore(string folder)
 {
-    private readonly List<string> folders = [folder];
     private readonly Dictionary<string, object?> loaded = [];
+    private string[] folders = [folder];
+
+    public string Folder { get; } = folder;
 
     /// <summary>Counts the changes of folders, so that what was made from the old files can be dropped.</summary>
     internal int Generation { get; private set; }
@@ -12,7 +14,7 @@ public sealed class AssetStore(string folder)
     /// <summary>From now on, files in <paramref name="overlay"/> stand in for those of the same path.</summary>
     public void Prefer(string overlay)
     {
-        folders.Insert(0, overlay);
+        folders = [overlay, Folder];
         loaded.Clear();
         Generation++;
     }

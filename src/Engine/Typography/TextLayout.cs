@@ -139,6 +139,12 @@ public sealed class TextLayout : IDisposable
                 continue;
             }
 
+            if (i > start && glyphs[i - 1].Character.Value == style.BreakAfter)
+            {
+                AddLine(start, i);
+                (start, width) = (i, 0);
+            }
+
             if (i > start && LineBreaks.AllowedBetween(glyphs[i - 1].Character.Value, character))
             {
                 lastBreak = i;

@@ -9,10 +9,12 @@ public enum TextAlign
 
 /// <param name="LineHeight">A multiple of the largest size in the line.</param>
 /// <param name="Rich">Whether size and color tags are read.</param>
+/// <param name="BreakAfter">A character that ends its line.</param>
 public readonly record struct TextStyle(
     float Size,
     FontFace Face = FontFace.Regular,
     TextAlign Align = TextAlign.Left,
     float LineHeight = 1.4f,
     bool Wrap = false,
-    bool Rich = false);
+    bool Rich = false,
+    char? BreakAfter = null);

@@ -34,6 +34,12 @@ public sealed class Text : Graphic
     /// <summary>Reads size and color tags. Never for a text that a user or a dictionary wrote.</summary>
     public bool Rich { get; set => Change(ref field, value); }
 
+    /// <summary>A character after which a new line begins.</summary>
+    public char? BreakAfter { get; set; }
+
+    /// <summary>Two characters that are drawn around the value, unless it is empty.</summary>
+    public string Brackets { get; set; } = "";
+
     /// <summary>The size down to which the text shrinks to fit; 0 for not at all.</summary>
     public float MinSize { get; set; }
 
@@ -45,7 +51,7 @@ public sealed class Text : Graphic
         get
         {
             var box = FitHeight ? Size with { Y = float.PositiveInfinity } : Size;
-            var wanted = (Value, Style: new TextStyle(FontSize, Face, Align, LineHeight, Wrap, Rich), box);
+            var wanted = (Value, Style: new TextStyle(FontSize, Face, Align, LineHeight, Wrap, Rich, BreakAfter), box);
             if (layout is null || laidOut != wanted)
             {
                 layout?.Dispose();
@@ -83,9 +89,10 @@ public sealed class Text : Graphic
 
     private TextLayout Fit(TextStyle style, Vector2 box)
     {
+        var shown = Value.Length > 0 && Brackets is [var open, var close] ? open + Value + close : Value;
         for (var size = FontSize; ; size = Math.Max(MinSize, size - ShrinkStep))
         {
-            var attempt = new TextLayout(Stage.Fonts, Value, style, box.X, size / FontSize);
+            var attempt = new TextLayout(Stage.Fonts, shown, style, box.X, size / FontSize);
             if (attempt.Fits(box.Y))
             {
                 return attempt;

@@ -1,0 +1,32 @@
+namespace Quillarch.App.Framework;
+
+/// <summary>The fields that a request carries besides its own.</summary>
+internal static class RequestFields
+{
+    public static void AddRoute(Dictionary<string, object?> fields, string key)
+    {
+        if (key.Split('/') is { Length: 2 or 3 } and [.., var module, var action])
+        {
+            fields.Add("module", module);
+            fields.Add("action", action);
+        }
+    }
+
+    /// <returns>The records that have left the queue with this request.</returns>
+    public static List<AdInfo> AddWatchRecords(Dictionary<string, object?> fields)
+    {
+        var watch = WatchAdModel.getInstance();
+        var waiting = watch.watchRecord.ToList();
+        return watch.ExtWatchRecord(fields).ContainsKey("wr") ? waiting : [];
+    }
+
+    /// <summary>Despite their names, "server_time" is a nonce and "server_imei" its signature. No other field is covered.</summary>
+    public static void Sign(Dictionary<string, object?> fields)
+    {
+        var nonce = CommonsFunc.uuid();
+        var keyed = CommonsFunc.MD5P(ModelHelper.getInstance()._secret_key + AppHost.Settings.SigningSalt + nonce);
+        fields["server_time"] = nonce;
+        fields["server_imei"] = CommonsFunc.MD5P(keyed[..10] + nonce);
+        fields["version"] = GameConfig.version;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Quillarch.App.Framework;
+
+/// <summary>
+/// Says that a request failed which the user must not lose, and sends it again on OK. Any other alert (the exit question, a
+/// server's message) replaces it unanswered, so it comes back until it has had its answer.
+/// </summary>
+public static class RetryPrompt
+{
+    private const float SecondsBetweenLooks = 0.7f;
+
+    /// <param name="owner">The prompt stops coming back when this node is destroyed.</param>
+    /// <param name="giveUp">With this, the prompt has a second button.</param>
+    public static void Show(Node owner, string desc, Action retry, Action? giveUp = null)
+    {
+        var watch = owner.Animate().Wait(SecondsBetweenLooks).Loops(-1);
+        watch.Then(AskIfFree);
+        AskIfFree();
+
+        void AskIfFree()
+        {
+            if (ModuleManager.GetWindow(WinEnum.AlertPage) is null)
+            {
+                ModuleHelper.ShowAlertWindow(desc, () => Answer(retry), () => Answer(giveUp), "", "重试", "不保存", giveUp is null);
+            }
+        }
+
+        void Answer(Action? choice)
+        {
+            watch.Stop();
+            choice?.Invoke();
+        }
+    }
+}

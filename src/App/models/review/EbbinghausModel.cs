@@ -1,0 +1,3 @@
+namespace Quillarch.App.Models;
+
+public sealed class EbbinghausModel : BaseModel<EbbinghausModel>;

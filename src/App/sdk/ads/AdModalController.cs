@@ -1,0 +1,56 @@
+namespace Quillarch.App.Sdk;
+
+/// <summary>Runs the page that blocks input while an ad loads, and acts on all ad events, whether the page is open or not.</summary>
+public sealed class AdModalController : BaseController
+{
+    public AdModalController(WinEnum key = WinEnum.Game_Public_ADMODAL_VIEW)
+        : base(key)
+    {
+        isCLoseAndUnloader = true;
+        isNoUseScaleWindow = true;
+        GameEventManager.AddMainThreadEventListener(AdEvents.OpenModal, OPEN_AD_MODAL);
+        GameEventManager.AddMainThreadEventListener(AdEvents.CloseModal, CLOSE_AD_MODAL);
+        GameEventManager.AddMainThreadEventListener(AdEvents.RewardClosed, AD_OnRewardVerify);
+        GameEventManager.AddMainThreadEventListener(AdEvents.Reward, SendRewardAd);
+        GameEventManager.AddMainThreadEventListener(AdEvents.Shown, SEND_AD_INFO);
+        GameEventManager.AddMainThreadEventListener(AdEvents.FullScreenShown, CLOSE_FULL_SCREEN_VIDEO_AD);
+    }
+
+    private void OPEN_AD_MODAL(object? payload) => ModuleManager.OpenModule(ControllerName);
+
+    private void CLOSE_AD_MODAL(object? reason)
+    {
+        UserModel.getInstance().API_report(reason?.ToString());
+        ModuleManager.CLoseModule(ControllerName);
+    }
+
+    private static void AD_OnRewardVerify(object? record) => AdEvents.Raise(AdEvents.Reward, record as AdInfo);
+
+    private static void SendRewardAd(object? payload)
+    {
+        if (payload is AdInfo { isRewardVerify: false })
+        {
+            Log.Info("这里观看视频结束");
+        }
+        else if (payload is AdInfo record && HotAdTools.rewardAdCB is { } reward)
+        {
+            Log.Info("这里观看视频完成");
+            WatchAdModel.getInstance().addWatchRecord(record);
+            reward();
+        }
+    }
+
+    private static void SEND_AD_INFO(object? payload)
+    {
+        if (payload is AdInfo record)
+        {
+            WatchAdModel.getInstance().addWatchRecord(record);
+        }
+    }
+
+    private static void CLOSE_FULL_SCREEN_VIDEO_AD(object? record)
+    {
+        HotAdTools.fullScreenAdCloseBack?.Invoke(record as AdInfo);
+        HotAdTools.fullScreenAdCloseBack = null;
+    }
+}

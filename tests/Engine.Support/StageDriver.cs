@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 
@@ -25,6 +26,9 @@ public class StageDriver
 
     /// <summary>While on, the clock stands still until background work has come back. Turn it off to see a slow server.</summary>
     public bool WaitsForBackgroundWork { get; set; } = true;
+
+    /// <summary>How much of the background work is being held up on purpose, and is not waited for.</summary>
+    protected virtual int StalledWork => 0;
 
     public T Get<T>(string path) where T : class => Stage.Root.Get<T>(path);
 
@@ -143,9 +147,11 @@ public class StageDriver
     public void Settle()
     {
         Stage.Tick();
-        while (WaitsForBackgroundWork && Stage.BackgroundWork > 0)
+        var began = Stopwatch.GetTimestamp();
+        while (WaitsForBackgroundWork && Stage.BackgroundWork > StalledWork)
         {
-            if (!Host.Woken.Wait(Patience))
+            // Work that becomes stalled wakes nobody, hence the short wait.
+            if (!Host.Woken.Wait(5) && Stopwatch.GetElapsedTime(began) > Patience)
             {
                 throw Failure("Background work never came back.");
             }

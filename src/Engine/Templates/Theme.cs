@@ -49,7 +49,7 @@ internal sealed class Theme
 
     /// <summary>
     /// Replaces the use of a composite widget by its body. The attributes of its definition are its parameters, with their
-    /// defaults, and stand as {name} in the body; other attributes and all children of the use go to the body's root.
+    /// defaults, and stand as {name} in the body; other attributes, styles and children of the use go to the body's root.
     /// </summary>
     public XElement Expand(XElement use)
     {
@@ -68,7 +68,8 @@ internal sealed class Theme
 
         foreach (var attribute in use.Attributes().Where(given => !parameters.Exists(parameter => parameter.Name == given.Name)))
         {
-            body.SetAttributeValue(attribute.Name, attribute.Value);
+            var addsStyles = attribute.Name == "style";
+            body.SetAttributeValue(attribute.Name, addsStyles ? $"{body.Attribute("style")?.Value} {attribute.Value}" : attribute.Value);
         }
 
         body.Add(use.Nodes());

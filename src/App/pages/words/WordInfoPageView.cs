@@ -62,6 +62,9 @@ public sealed class WordInfoPageView : BaseView
         btn_note_save.Node.Active = noteField.Active = input_modal.Active = !isShow;
         note_hint.Active = isShow && note_text.Value == "";
         note_area.Height = isShow ? note_text.Layout.Height + noteAreaMargins : noteAreaHeight;
+
+        // The editor rises above the shade.
+        note_area.SortingOrder = isShow ? null : Root.SortingOrder + 1;
     }
 
     protected override void Init()

@@ -1,0 +1,114 @@
+namespace Quillarch.Journeys.Tests;
+
+public sealed class HomeTests : IDisposable
+{
+    private const string Card = "MainPage/bg/book_bg";
+    private const string Calendar = "MainPage/bg/daily/calendar";
+    private const string CountField = "WordLearnCountPage/bg/childbg/InputField";
+
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_calendar_pages_between_the_registration_and_today_across_a_new_year()
+    {
+        world.Server.AdvanceDays(270);
+        world.AddUser();
+        world.Server.AdvanceDays(48);
+        var app = world.LaunchSignedIn();
+
+        Assert.Equal(("1月,2029", true, false), Month(app));
+        app.Tap(StageDriver.MiddleOf(app.Get<Node>($"{Calendar}/2029-01-11")));
+        Assert.False(app.IsShown("MainBottomWin"));
+
+        app.Click($"{Calendar}/btn_month_left");
+        Assert.Equal(("12月,2028", true, true), Month(app));
+        app.Click($"{Calendar}/btn_month_left");
+        Assert.Equal(("11月,2028", false, true), Month(app));
+
+        // A Wednesday and a Monday.
+        var (first, sixth) = (app.Get<Node>($"{Calendar}/2028-11-01"), app.Get<Node>($"{Calendar}/2028-11-06"));
+        Assert.Equal(new(2 * 101, 64), first.LocalPosition - sixth.LocalPosition);
+
+        static (string, bool, bool) Month(AppDriver app) =>
+            (app.TextOf($"{Calendar}/month"), app.IsShown($"{Calendar}/btn_month_left"), app.IsShown($"{Calendar}/btn_month_right"));
+    }
+
+    [Fact]
+    public void The_day_panel_counts_a_day_and_restudy_waits_for_learned_words()
+    {
+        var user = world.AddUser(bookId: 1, dailyCount: 3);
+        user.Learn();
+        world.Server.AdvanceDays(1);
+        user.Collect("apple", "pear");
+        var app = world.LaunchSignedIn();
+
+        app.Click($"{Card}/btn_restudy");
+        Assert.False(app.IsShown("MainBottomWin"));
+        foreach (var (day, block, text) in new[]
+        {
+            ("27", "pratice1", "当日新学<size=38><color=\"yellow\">3</color></size>个单词"),
+            ("28", "pratice2", "当日收藏<size=38><color=\"yellow\">2</color></size>个单词"),
+        })
+        {
+            app.Click($"{Calendar}/2028-02-{day}");
+            var shown = Assert.Single(app.Get<Node>("MainBottomWin/bg/exists").Children, node => node.Active && node.Name[0] == 'p');
+            Assert.Equal((block, 0, text), (shown.Name, shown.LocalPosition.X, shown.Get<Text>("curr_learn_desc").Value));
+            app.Click("MainBottomWin/bg/btn_close");
+        }
+
+        app.Click($"{Calendar}/2028-02-26");
+        Assert.True(app.IsShown("MainBottomWin/bg/null_desc"));
+        Assert.False(app.IsShown("MainBottomWin/bg/exists"));
+    }
+
+    [Fact]
+    public void The_daily_count_is_saved_only_from_1_to_100()
+    {
+        world.AddUser();
+        var app = world.LaunchSignedIn();
+        app.Click($"{Card}/btn_count");
+
+        foreach (var (typed, alert) in new[] { ("abc", "请输入每日学习数量"), ("0", "请输入每日学习数量"), ("101", "每日学习单词数量<100个") })
+        {
+            app.Press(Key.SelectAll);
+            app.Press(Key.Backspace);
+            app.Type(typed);
+            app.Click("WordLearnCountPage/bg/btn_ok");
+            Assert.Equal(alert, app.Answer());
+        }
+
+        Assert.Equal("1000", PressKeys("del", "1", "0", "0", "0", "1"));
+        Assert.Equal("100", PressKeys("del", "0", "1", "0", "0"));
+        app.Click("WordLearnCountPage/bg/btn_ok");
+        Assert.Equal("100", Assert.Single(world.Wire.Sent("Word/set_DailyLearnCount")).Fields["daily_learn_count"]);
+        Assert.Equal("再学100词", app.TextOf($"{Card}/btn_learn/text"));
+
+        string PressKeys(params string[] keys)
+        {
+            Array.ForEach(keys, key => app.Click($"WordLearnCountPage/bg/pad/key_{key}"));
+            return app.Get<InputField>(CountField).Value;
+        }
+    }
+
+    [Fact]
+    public void The_tab_bar_marks_the_page_shown_however_it_was_opened()
+    {
+        world.AddUser();
+        var app = world.LaunchSignedIn();
+        app.OpenTab(2);
+        app.Click("EibbinghausTeacherPage/bg/btn_table");
+        Assert.Equal(2, MarkedTab());
+
+        app.OpenTab(4);
+        Assert.Equal(4, MarkedTab());
+        app.Click("UserPageView/bg/childbg/btn_reset");
+        app.Answer();
+        app.Click("LoginView/bg/bottom_bg/btn_login");
+        app.UntilHome();
+        Assert.Equal(1, MarkedTab());
+
+        int MarkedTab() => Enumerable.Range(1, 4).Single(tab => app.Get<Image>($"BottomPage/bottom/btn_{tab}/on").Enabled);
+    }
+}

@@ -1,0 +1,119 @@
+namespace Quillarch.Journeys.Tests;
+
+public sealed class PracticeTests : IDisposable
+{
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(1, "top/desc_text", "0/7")]
+    [InlineData(2, "top/desc_text", "1/7")]
+    [InlineData(3, "bg/top/desc_text", "0/7")]
+    [InlineData(4, "top/desc_text", "0/7")]
+    [InlineData(5, null, null)]
+    public void Every_mode_asks_each_word_once_and_puts_a_mistake_on_the_wrong_list(int mode, string? progressPath, string? progress)
+    {
+        var (app, learner, words) = PractiseToday(mode, count: 7);
+        if (progressPath is not null)
+        {
+            Assert.Equal(progress, app.TextOf($"{learner.Page}/{progressPath}"));
+        }
+
+        var missed = learner.AnswerWrongly();
+        Assert.Equal(words.Order(), learner.Finish().Order());
+        Assert.Equal(["MainPage", "BottomPage", "FinishPage"], app.Pages.Except(["BannerAd"]));
+
+        app.CloseFinishPage();
+        app.OpenTab(3);
+        app.Click("MyWordPage/top/btn_6");
+        Assert.Equal(missed, Assert.Single(app.Rows("MyWordPage/ScrollView_TopToBottom")).Get<Text>("word").Value);
+        Assert.Equal([missed], world.ListOnServer("USER_WORD_ERROR"));
+    }
+
+    [Fact]
+    public void A_mixed_run_draws_all_four_modes_with_one_page_open_at_a_time()
+    {
+        var (_, learner, _) = PractiseToday(mode: 5, count: 100);
+        var modes = new HashSet<string>();
+        while (modes.Count < 4 && learner.Page is { } page)
+        {
+            modes.Add(page);
+            learner.AnswerRightly();
+        }
+
+        Assert.Equal([Learner.Choosing, Learner.FlashCard, Learner.Pairing, Learner.Writing], modes.Order());
+    }
+
+    [Fact]
+    public void Closing_the_writing_page_in_the_pause_after_a_right_answer_cancels_the_advance()
+    {
+        var (app, learner, _) = PractiseToday(mode: 4, count: 2);
+        learner.Spell(learner.WordsOfTurn()[0]);
+        Assert.True(app.IsShown($"{Learner.Writing}/right_flag"));
+        app.Click($"{Learner.Writing}/top/btn_close");
+        app.Advance(1);
+        Assert.Equal(["MainPage", "BottomPage"], app.Pages);
+    }
+
+    [Fact]
+    public void Writing_gives_what_is_no_letter_ignores_case_and_clears_a_mistake_with_the_next_key()
+    {
+        var user = world.AddUser();
+        user.Collect("X-ray");
+        var app = PractiseCollected(mode: 4);
+        var learner = new Learner(app, user, ["X-ray"]);
+
+        learner.Spell("xrb");
+        app.Click($"{Learner.Writing}/keyboard_bg/←");
+        Assert.Equal("x-r__", Slots());
+        learner.Spell("by");
+        Assert.True(app.IsShown($"{Learner.Writing}/error_flag"));
+        learner.Spell("x");
+        Assert.Equal("x-___", Slots());
+        learner.Spell("ray");
+        app.UntilShown("FinishPage");
+        Assert.Single(world.Wire.Sent("Word/word_test_error"));
+
+        string Slots() => string.Concat(app.Get<Node>($"{Learner.Writing}/input_word_field").Children
+            .Where(slot => slot.Active).Select(slot => slot.Get<Text>("letter").Value.PadRight(1, '_')));
+    }
+
+    [Fact]
+    public void Giving_up_a_list_practice_returns_to_the_chooser_and_finishing_it_to_the_same_tab()
+    {
+        var user = world.AddUser();
+        user.Collect("apple", "pear");
+        var app = PractiseCollected(mode: 1);
+        app.Click($"{Learner.FlashCard}/top/btn_close");
+        Assert.Equal("SwitchPractiseModelPage", app.Pages[^1]);
+
+        app.StartPractice(2);
+        Assert.Equal(2, new Learner(app, user, ["apple", "pear"]).Finish().Count);
+        app.CloseFinishPage();
+        Assert.Equal(["MainPage", "MyWordPage", "BottomPage"], app.Pages);
+        Assert.True(app.Get<Image>("MyWordPage/top/btn_4/on").Enabled);
+        Assert.Equal(2, app.Rows("MyWordPage/ScrollView_TopToBottom").Count);
+    }
+
+    private (AppDriver App, Learner Learner, string[] Words) PractiseToday(int mode, int count)
+    {
+        var user = world.AddUser(bookId: 3, dailyCount: count);
+        var words = user.Learn();
+        var app = world.LaunchSignedIn();
+        app.Click("MainPage/bg/book_bg/btn_restudy");
+        app.Click("MainBottomWin/bg/exists/btn_enter");
+        app.StartPractice(mode);
+        return (app, new Learner(app, user, words), words);
+    }
+
+    private AppDriver PractiseCollected(int mode)
+    {
+        var app = world.LaunchSignedIn();
+        app.OpenTab(3);
+        app.Click("MyWordPage/top/btn_4");
+        app.Click("MyWordPage/btn_practise");
+        app.StartPractice(mode);
+        return app;
+    }
+}

@@ -1,0 +1,136 @@
+namespace Quillarch.Journeys.Tests;
+
+public sealed class ReviewTests : IDisposable
+{
+    private const string Speech = "EibbinghausTeacherPage/bg/dialogue/practise_desc";
+    private const string StartButton = "EibbinghausTeacherPage/bg/btn_start_practise";
+    private const string Table = "EibbinghausPage/ScrollView_TopToBottom";
+    private const string Report = "Word/user_ebbinghaus_adrecord";
+
+    private readonly World world = new();
+    private readonly ApiClient user;
+
+    public ReviewTests() => user = world.AddUser(bookId: 3, dailyCount: 2);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_teacher_leads_through_the_due_units_one_by_one()
+    {
+        var older = user.Learn();
+        world.Server.AdvanceDays(3);
+        var newer = user.Learn();
+        world.Server.AdvanceDays(1);
+        var app = OpenTeacher();
+
+        Assert.Equal("今日您还有<size=38> 2 </size> 个单元共计<size=38>4</size>个单词需要练习哦", app.TextOf(Speech));
+        Review(app, app.Get<Node>(StartButton), newer);
+        Assert.Contains("> 1 <", app.TextOf(Speech));
+        Review(app, app.Get<Node>(StartButton), older);
+        Assert.StartsWith("您当天练习已经完成", app.TextOf(Speech));
+
+        app.Click(StartButton);
+        Assert.Equal("请先学习单词后在进入练习", app.Answer());
+        app.OpenTab(1);
+        Assert.Equal("4", app.TextOf("MainPage/bg/book_bg/familiar/value"));
+    }
+
+    [Fact]
+    public void A_missed_cell_of_the_table_can_be_caught_up_on_and_then_practised_again()
+    {
+        var words = user.Learn();
+        world.Server.AdvanceDays(2);
+        user.Collect("apple");
+        world.Server.AdvanceDays(2);
+        var app = OpenTeacher();
+        app.Click("EibbinghausTeacherPage/bg/btn_table");
+        Assert.Equal(["02-27 ....", "02-28 !...", "02-29 .!..", "03-01 ....", "03-02 ..!."], Cells(app));
+
+        Review(app, app.Rows(Table)[2].Get<Node>("unit2"), words);
+        Assert.Equal("02-29 .v..", Cells(app)[2]);
+        Review(app, app.Rows(Table)[2].Get<Node>("unit2"), words);
+        Assert.Equal(
+            [("20280229", "20280227"), ("20280229", "20280227")],
+            world.Wire.Sent(Report).Select(request => (request.Fields["practice_date"], request.Fields["learn_context_date"])));
+
+        app.Click("EibbinghausPage/plans/btn_collect");
+        Assert.Equal(["02-29 ....", "03-01 !...", "03-02 .!.."], Cells(app));
+        Review(app, app.Rows(Table)[1].Get<Node>("unit1"), ["apple"]);
+    }
+
+    [Fact]
+    public void A_long_table_opens_at_today_and_its_recycled_cells_show_their_own_day()
+    {
+        user.Learn();
+        world.Server.AdvanceDays(60);
+        var app = OpenTeacher();
+        app.Click("EibbinghausTeacherPage/bg/btn_table");
+        Assert.StartsWith("04-27", Cells(app)[^1]);
+
+        app.Wheel(Table, 100);
+        Assert.Equal(["02-27 ....", "02-28 !...", "02-29 .!.."], Cells(app)[..3]);
+        app.Wheel(Table, -10);
+        app.Tap(StageDriver.MiddleOf(app.Rows(Table)[2].Get<Node>("unit1")));
+        Assert.False(app.IsShown("SwitchPractiseModelPage"));
+    }
+
+    [Fact]
+    public void A_report_that_fails_is_sent_again_on_OK_and_a_start_click_meanwhile_does_nothing()
+    {
+        var words = user.Learn();
+        world.Server.AdvanceDays(1);
+        var app = OpenTeacher();
+        using (world.Wire.Cut(Report))
+        {
+            Review(app, app.Get<Node>(StartButton), words);
+            Assert.Contains("还没有保存", app.Alert());
+        }
+
+        using (world.Wire.Hold(Report))
+        {
+            app.Answer();
+            app.Click(StartButton);
+            Assert.False(app.IsShown("SwitchPractiseModelPage"));
+        }
+
+        app.Until(() => app.TextOf(Speech).StartsWith("您当天练习已经完成", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_emptied_unit_opens_no_practice_and_either_button_leads_back(bool ok)
+    {
+        user.Collect("apple");
+        user.Ask("Word/del_collect_word", "apple");
+        world.Server.AdvanceDays(1);
+        var app = OpenTeacher();
+        app.Click(StartButton);
+        app.Click("SwitchPractiseModelPage/bottom_bg/btn_mode_1");
+
+        Assert.Equal("该练习数据不存在，您已经删除该练习的收藏词了", app.Answer(ok));
+        app.Advance(5);
+        Assert.Equal(["EibbinghausTeacherPage", "BottomPage"], app.Pages);
+        Assert.Equal(ok ? 1 : 0, world.Wire.Sent(Report).Count);
+    }
+
+    /// <summary>Each row's date and first four cells: "!" due, "v" done, "." nothing.</summary>
+    private static List<string> Cells(AppDriver app) => app.Rows(Table).ConvertAll(row =>
+        row.Get<Text>("date").Value + " " + string.Concat(new[] { 1, 2, 4, 7 }.Select(days =>
+            row.Get<Text>($"unit{days}/text").Value == "未完成" ? '!' : row.Get<Node>($"unit{days}/finish_flag").Active ? 'v' : '.')));
+
+    private AppDriver OpenTeacher()
+    {
+        var app = world.LaunchSignedIn();
+        app.OpenTab(2);
+        return app;
+    }
+
+    private void Review(AppDriver app, Node start, string[] expected)
+    {
+        app.Click(start);
+        app.StartPractice(1);
+        Assert.Equal(expected.Order(), new Learner(app, user, expected).Finish().Order());
+        app.CloseFinishPage();
+    }
+}

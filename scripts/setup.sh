@@ -1,0 +1,52 @@
+# Sourced by ./run, ./test and CI, from the repository's root. Only system packages are set up here: the build fetches the rest.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+fail() {
+    echo "$*" >&2
+    exit 1
+}
+
+# Installs those of the given Debian packages that are missing.
+install_packages() {
+    local package missing=() sudo=()
+    for package; do
+        # Newer releases have renamed some libraries with the suffix t64.
+        [[ $(dpkg-query -W -f '<${db:Status-Status}>' "$package" "${package}t64" 2>/dev/null) == *'<installed>'* ]] ||
+            missing+=("$package")
+    done
+    ((${#missing[@]})) || return 0
+
+    local advice="Please install these packages as root, then try again: apt-get install ${missing[*]}"
+    if ((EUID != 0)); then
+        command -v sudo >/dev/null || fail "$advice"
+        sudo=(sudo)
+    fi
+
+    echo "Installing ${missing[*]}..."
+    # One unreachable source fails the update, although the others may have all that is needed.
+    "${sudo[@]}" apt-get update -qq || true
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends "${missing[@]}" || fail "$advice"
+}
+
+set_up() {
+    command -v dotnet >/dev/null || fail "Please install the .NET 10 SDK, then try again."
+    command -v npm >/dev/null || fail "Please install npm, which fetches the fonts and the dictionary, then try again."
+    if command -v apt-get >/dev/null; then
+        # Speech; what Skia links to; what SDL loads for the window, the IME and sound.
+        install_packages espeak-ng lame libfontconfig1 \
+            libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libxkbcommon0 libdbus-1-3 libasound2 libpulse0
+    elif ! command -v espeak-ng >/dev/null || ! command -v lame >/dev/null; then
+        echo "Words will not be pronounced until you install espeak-ng and lame." >&2
+    fi
+}
+
+# Runs "dotnet build" or "dotnet publish". Only the first time, when packages, fonts and dictionary are fetched, shows progress.
+compile() {
+    if [[ -f artifacts/assets/words.db ]]; then
+        local output
+        output=$(dotnet "$@" -c Release -v quiet 2>&1) || fail "$output"
+    else
+        dotnet "$@" -c Release
+    fi
+}

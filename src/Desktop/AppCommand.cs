@@ -9,7 +9,7 @@ internal static class AppCommand
     public static void Run(Settings settings, CancellationToken stop)
     {
         using var claim = FolderLock.Take(settings.DataDir, "app");
-        using var log = new LogFile(Path.Combine(settings.DataDir, "app.log"), settings.Debug, Console.Error);
+        using var log = LogFile.ForProcess(Path.Combine(settings.DataDir, "app.log"), settings.Debug);
         using var server = settings.VersionUrl is "" ? new EmbeddedServer(settings.Server, log) : null;
         using var speakers = new Speakers(log);
         var host = new DesktopHost(log);

@@ -8,7 +8,7 @@ internal static class ServerCommand
     public static void Run(Settings settings, CancellationToken stop)
     {
         using var claim = FolderLock.Take(settings.DataDir, "server");
-        using var log = new LogFile(Path.Combine(settings.DataDir, "server.log"), settings.Debug, Console.Error);
+        using var log = LogFile.ForProcess(Path.Combine(settings.DataDir, "server.log"), settings.Debug);
         ServeAsync(settings.Server, log, stop).GetAwaiter().GetResult();
     }
 

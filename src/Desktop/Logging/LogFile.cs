@@ -12,6 +12,14 @@ public sealed class LogFile(string path, bool keepsInfo, TextWriter terminal, in
     private readonly Lock gate = new();
     private FileStream? file;
 
+    /// <summary>The log of this process. It also keeps what ends the process, which the runtime prints by itself.</summary>
+    public static LogFile ForProcess(string path, bool keepsInfo)
+    {
+        var log = new LogFile(path, keepsInfo, Console.Error);
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Error($"The program crashed: {crash.ExceptionObject}");
+        return log;
+    }
+
     public void Write(LogSeverity severity, string message)
     {
         if (severity == LogSeverity.Info && !keepsInfo)

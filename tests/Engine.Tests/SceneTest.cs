@@ -16,8 +16,10 @@ public abstract class SceneTest : StageDriver, IDisposable
               <Icon name="bar">M0 12H24</Icon>
               <Style name="body" fontSize="30" color="blue" />
               <Style name="title" style="body" fontSize="40" />
+              <Style name="round" radius="50" />
+              <Style name="warning" color="red" />
               <Widget name="Button" label="OK">
-                <Image width="200" height="100"><Probe /><Text name="label" value="{label}" /></Image>
+                <Image style="round" width="200" height="100"><Probe /><Text name="label" value="{label}" /></Image>
               </Widget>
             </Theme>
             """);

@@ -13,7 +13,7 @@ public sealed class TemplateTests : SceneTest
               </Text>
               <Text name="own" style="title" color="red 0.5" />
               <Button name="plain" />
-              <Button name="wide" label="好" width="300"><Node name="badge" /></Button>
+              <Button name="wide" style="warning" label="好" width="300"><Node name="badge" /></Button>
             </Node>
             """);
 
@@ -21,7 +21,8 @@ public sealed class TemplateTests : SceneTest
         Assert.Equal((40, SKColors.Blue, "first\nsecond"), (styled.FontSize, styled.Color, styled.Value));
         Assert.Equal(SKColors.Red.WithAlpha(127), page.Get<Text>("own").Color);
         Assert.Equal(("OK", "好"), (page.Get<Text>("plain/label").Value, page.Get<Text>("wide/label").Value));
-        Assert.Equal(new Vector2(300, 100), page.Get<Node>("wide/badge/..").Size);
+        var wide = page.Get<Image>("wide/badge/..");
+        Assert.Equal((new Vector2(300, 100), 50, SKColors.Red), (wide.Size, wide.Radius, wide.Color));
     }
 
     [Theory]

@@ -1,16 +1,12 @@
 namespace Quillarch.Desktop;
 
-/// <summary>A white quill on the app's blue.</summary>
+/// <summary>The open book of the start-up screen.</summary>
 internal static unsafe class WindowIcon
 {
     private const int Side = 128;
 
-    // On a grid of 32.
-    private const string Vane = "M26 6C16 6 10 11 9.5 21.5C15 22 18.5 20.5 21 17.5L18 16.5L22.5 15C24.5 12.5 25.5 9.5 26 6Z";
-    private const string Shaft = "M7 26L10 21";
-    private const string Rib = "M12 18.5Q15.5 13.5 20.5 10.5";
-
-    private static readonly SKColor Blue = new(0x00, 0x7C, 0x9E);
+    // On a grid of 24.
+    private const string Book = "M12 6.5Q8 4 3.5 5V18.5Q8 17.5 12 20Q16 17.5 20.5 18.5V5Q16 4 12 6.5V20";
 
     public static void Apply(SDL_Window* window)
     {
@@ -27,18 +23,14 @@ internal static unsafe class WindowIcon
 
     private static void Draw(SKCanvas canvas)
     {
-        using var paint = new SKPaint { IsAntialias = true, Color = Blue, StrokeWidth = 1.4f, StrokeCap = SKStrokeCap.Round };
-        canvas.Scale(Side / 32f);
-        canvas.DrawRoundRect(1, 1, 30, 30, 7, 7, paint);
-        DrawPath(Vane, SKColors.White, stroke: false);
-        DrawPath(Shaft, SKColors.White, stroke: true);
-        DrawPath(Rib, Blue, stroke: true);
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0x00, 0x7C, 0x9E) };
+        canvas.Scale(Side / 36f);
+        canvas.DrawRoundRect(1, 1, 34, 34, 8, 8, paint);
 
-        void DrawPath(string data, SKColor color, bool stroke)
-        {
-            using var path = SKPath.ParseSvgPathData(data);
-            (paint.Color, paint.IsStroke) = (color, stroke);
-            canvas.DrawPath(path, paint);
-        }
+        using var book = SKPath.ParseSvgPathData(Book);
+        (paint.Color, paint.IsStroke, paint.StrokeWidth) = (SKColors.White, true, 1.9f);
+        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
+        canvas.Translate(6, 6);
+        canvas.DrawPath(book, paint);
     }
 }

@@ -7,7 +7,10 @@ public sealed class AppDriver(World world) : StageDriver(world.Server.Clock)
 
     /// <summary>The open pages and the phone's overlays, from the lowest to the highest.</summary>
     public List<string> Pages =>
-        [.. Stage.Root.Children.Where(node => node is { IsShown: true, SortingOrder: not null }).OrderBy(node => node.SortingOrder).Select(node => node.Name)];
+    [
+        .. Stage.Root.Children.Where(node => node is { IsShown: true, SortingOrder: not null })
+            .OrderBy(node => node.SortingOrder).Select(node => node.Name),
+    ];
 
     protected override int StalledWork => world.Wire.Held;
 
@@ -82,7 +85,7 @@ public sealed class AppDriver(World world) : StageDriver(world.Server.Clock)
     public List<Node> Rows(string scrollView)
     {
         Stage.Layout();
-        var content = Get<ScrollView>(scrollView).Content!;
-        return [.. content.Children.Where(row => row is { Active: true } and not Text).OrderByDescending(row => row.AnchoredPosition.Y)];
+        var rows = Get<ScrollView>(scrollView).Content!.Children.Where(row => row is { Active: true } and not Text);
+        return [.. rows.OrderByDescending(row => row.AnchoredPosition.Y)];
     }
 }

@@ -8,7 +8,7 @@ namespace Quillarch.App.Support;
 [XunitTestCaseDiscoverer("Quillarch.App.Support.FreshRunDiscoverer", "Quillarch.App.Support")]
 public sealed class FreshFactAttribute : FactAttribute;
 
-/// <summary>A theory of which each row gets a run of the app to itself. Its data must not be of the app's or the test's types.</summary>
+/// <summary>A theory whose rows each get a run of the app. Its data must not be of the app's or the test's types.</summary>
 [XunitTestCaseDiscoverer("Quillarch.App.Support.FreshRunDiscoverer", "Quillarch.App.Support")]
 public sealed class FreshTheoryAttribute : TheoryAttribute;
 
@@ -42,7 +42,8 @@ public sealed class FreshRunTestCase : XunitTestCase
 
     private sealed class Runner : XunitTestCaseRunner
     {
-        public Runner(XunitTestCase test, object[] arguments, IMessageBus bus, ExceptionAggregator errors, CancellationTokenSource cancel)
+        public Runner(
+            XunitTestCase test, object[] arguments, IMessageBus bus, ExceptionAggregator errors, CancellationTokenSource cancel)
             : base(test, test.DisplayName, test.SkipReason, arguments, test.TestMethodArguments, bus, errors, cancel)
         {
             TestMethod = new RunContext(TestClass.Assembly.GetName().Name!).Own(TestMethod);

@@ -3,7 +3,8 @@ namespace Quillarch.App.Support;
 /// <summary>Arranges and reads a user's data on the server, past the app.</summary>
 public static class UserSteps
 {
-    public static ApiReply Ask(this ApiClient user, string path, string word) => World.Await(() => user.SendAsync(path, ("word", word)));
+    public static ApiReply Ask(this ApiClient user, string path, string word) =>
+        World.Await(() => user.SendAsync(path, ("word", word)));
 
     public static string[] Learn(this ApiClient user) => World.Await(user.LearnAsync);
 

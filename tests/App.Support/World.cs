@@ -109,5 +109,6 @@ public sealed class World : IDisposable
         return app;
     }
 
-    private void Write(string file, object content) => AtomicFile.Write(Path.Combine(DataDir, file), JsonSerializer.SerializeToUtf8Bytes(content));
+    private void Write(string file, object content) =>
+        AtomicFile.Write(Path.Combine(DataDir, file), JsonSerializer.SerializeToUtf8Bytes(content));
 }

@@ -58,7 +58,8 @@ public sealed class AccountTests : IDisposable
         app.Advance(4);
 
         Assert.Equal("0", app.TextOf(Learned));
-        Assert.DoesNotContain(world.Wire.Requests.Skip(sentBefore), sent => sent.Fields.GetValueOrDefault("user_id") == $"{user.UserId}");
+        Assert.DoesNotContain(
+            world.Wire.Requests.Skip(sentBefore), sent => sent.Fields.GetValueOrDefault("user_id") == $"{user.UserId}");
 
         app.OpenTab(4);
         app.Click($"{Centre}/btn_logout");

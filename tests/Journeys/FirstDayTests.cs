@@ -38,7 +38,8 @@ public sealed class FirstDayTests
         var restarted = world.LaunchSignedIn();
         AssertDayIsShown(restarted);
         restarted.OpenTab(3);
-        Assert.Equal(Enumerable.Reverse(words), restarted.Rows("MyWordPage/ScrollView_TopToBottom").Select(row => row.Get<Text>("word").Value));
+        Assert.Equal(Enumerable.Reverse(words),
+            restarted.Rows("MyWordPage/ScrollView_TopToBottom").Select(row => row.Get<Text>("word").Value));
     }
 
     private static IEnumerable<string> CardOf(AppDriver app) =>

@@ -90,7 +90,8 @@ public sealed class WordTests : IDisposable
         Assert.Equal([(newest, user.Ask("Word/word_info", newest).Row("WORD_INFO").Text("explain"))], Revealed());
 
         IEnumerable<(string, string)> Revealed() =>
-            app.Rows(List).Where(row => row.Get<Node>("explain").Active).Select(row => (WordOf(row), row.Get<Text>("explain").Value));
+            app.Rows(List).Where(row => row.Get<Node>("explain").Active)
+                .Select(row => (WordOf(row), row.Get<Text>("explain").Value));
     }
 
     [Fact]

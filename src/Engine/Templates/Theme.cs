@@ -68,8 +68,8 @@ internal sealed class Theme
 
         foreach (var attribute in use.Attributes().Where(given => !parameters.Exists(parameter => parameter.Name == given.Name)))
         {
-            var addsStyles = attribute.Name == "style";
-            body.SetAttributeValue(attribute.Name, addsStyles ? $"{body.Attribute("style")?.Value} {attribute.Value}" : attribute.Value);
+            var kept = attribute.Name == "style" ? body.Attribute("style")?.Value + " " : "";
+            body.SetAttributeValue(attribute.Name, kept + attribute.Value);
         }
 
         body.Add(use.Nodes());

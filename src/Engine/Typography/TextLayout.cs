@@ -128,7 +128,7 @@ public sealed class TextLayout : IDisposable
 
     private void BreakLines()
     {
-        var (start, lastBreak, width) = (0, 0, 0f);
+        var (start, lastBreak, lastPhrase, width) = (0, 0, 0, 0f);
         for (var i = 0; i < glyphs.Count; i++)
         {
             var character = glyphs[i].Character.Value;
@@ -148,12 +148,13 @@ public sealed class TextLayout : IDisposable
             if (i > start && LineBreaks.AllowedBetween(glyphs[i - 1].Character.Value, character))
             {
                 lastBreak = i;
+                lastPhrase = style.KeepsPhrases && glyphs[i - 1].Character.Value == '，' ? i : lastPhrase;
             }
 
             // Spaces hang over the edge; a word longer than the line is broken anywhere.
             while (style.Wrap && i > start && character != ' ' && width + glyphs[i].Advance > boxWidth)
             {
-                var end = lastBreak > start ? lastBreak : i;
+                var end = lastPhrase > start ? lastPhrase : lastBreak > start ? lastBreak : i;
                 AddLine(start, end);
                 (start, width) = (end, WidthOf(end, i));
             }

@@ -3,6 +3,8 @@ namespace Quillarch.Engine;
 /// <summary>A rounded box, a border, a bitmap and a vector icon: any of them, drawn in that order.</summary>
 public class Image : Graphic
 {
+    private const float ThickestRule = 4;
+
     /// <summary>Anything from half the shorter side upward makes a pill or a circle.</summary>
     public float Radius { get; set => Change(ref field, value); }
 
@@ -32,9 +34,11 @@ public class Image : Graphic
         var radius = Math.Min(Radius, Math.Min(size.X, size.Y) / 2);
         if (Color.Alpha > 0 && FillAmount > 0)
         {
-            // A rounded bar is never shorter than its two ends.
+            // Plain boxes snap to pixels, so that neighbours leave no seam; a rule would then vary in thickness.
             var paint = painter.Fill(Color);
-            paint.IsAntialias = radius > 0;
+            paint.IsAntialias = radius > 0 || size.Y <= ThickestRule;
+
+            // A rounded bar is never shorter than its two ends.
             canvas.DrawRoundRect(0, 0, Math.Max(size.X * FillAmount, 2 * radius), size.Y, radius, radius, paint);
             paint.IsAntialias = true;
         }

@@ -37,6 +37,9 @@ public sealed class Text : Graphic
     /// <summary>A character after which a new line begins.</summary>
     public char? BreakAfter { get; set; }
 
+    /// <summary>Wraps after a Chinese comma where the line has one.</summary>
+    public bool KeepsPhrases { get; set; }
+
     /// <summary>Two characters that are drawn around the value, unless it is empty.</summary>
     public string Brackets { get; set; } = "";
 
@@ -51,7 +54,7 @@ public sealed class Text : Graphic
         get
         {
             var box = FitHeight ? Size with { Y = float.PositiveInfinity } : Size;
-            var wanted = (Value, Style: new TextStyle(FontSize, Face, Align, LineHeight, Wrap, Rich, BreakAfter), box);
+            var wanted = (Value, Style: new TextStyle(FontSize, Face, Align, LineHeight, Wrap, Rich, BreakAfter, KeepsPhrases), box);
             if (layout is null || laidOut != wanted)
             {
                 layout?.Dispose();

@@ -17,6 +17,13 @@ public sealed class TextTests : SceneTest
         Assert.Equal(lines, LinesOf(Label("wrap='true' height='500'", value)));
 
     [Theory]
+    [InlineData("keepsPhrases='true'", "一二，三四五，一二三四五六", "一二，|三四五，|一二三四五|六")]
+    [InlineData("breakAfter='；'", "一；二三；", "一；|二三；")]
+    [InlineData("brackets='[]'", "一", "[一]")]
+    public void A_dictionary_entry_is_set_by_its_senses_and_phrases(string options, string value, string lines) =>
+        Assert.Equal(lines, LinesOf(Label($"wrap='true' height='500' {options}", value)));
+
+    [Theory]
     [InlineData("height='56'", "一二三四五", "一二三四五")]
     [InlineData("height='10'", "一二三", "一二三")]
     [InlineData("height='56'", "一二三四五六", "一二三四…")]

@@ -51,7 +51,7 @@ public sealed class Component_Daily
         }
     }
 
-    /// <summary>Whether the neighbouring month may be shown; with <paramref name="isChange"/> it then becomes the current one.</summary>
+    /// <summary>Whether the neighbouring month may be shown; with <paramref name="isChange"/>, moves to it.</summary>
     public bool checkDate(int year, int month, string showType, bool isChange)
     {
         var target = new DateOnly(year, month, 1).AddMonths(showType switch { "left" => -1, "right" => 1, _ => 0 });
@@ -64,7 +64,8 @@ public sealed class Component_Daily
         return allowed;
     }
 
-    public bool isPassCurrDate(int year, int month) => (year, month).CompareTo((Clock.getGameServerYear(), Clock.getGameServerMonth())) > 0;
+    public bool isPassCurrDate(int year, int month) =>
+        (year, month).CompareTo((Clock.getGameServerYear(), Clock.getGameServerMonth())) > 0;
 
     public bool isPassMinDate(int year, int month) =>
         DateTime.TryParse(UserModel.getInstance().data.register_date, CultureInfo.InvariantCulture, out var registered)
@@ -103,8 +104,9 @@ public sealed class Component_Daily
         button.Enabled = !isFuture;
         number.Value = $"{day}";
         number.Alpha = isFuture ? 0.3f : 1;
-        cell.Get<Node>("learn_finish_flag").Active = UserLearnWordsModel.getInstance().isLearnedNewWordToday($"{year}", $"{month}", $"{day}");
-        cell.Get<Node>("collect_flag").Active = UserCollectWordModel.getInstance().isLearnedNewWordToday($"{year}", $"{month}", $"{day}");
+        var (y, m, d) = ($"{year}", $"{month}", $"{day}");
+        cell.Get<Node>("learn_finish_flag").Active = UserLearnWordsModel.getInstance().isLearnedNewWordToday(y, m, d);
+        cell.Get<Node>("collect_flag").Active = UserCollectWordModel.getInstance().isLearnedNewWordToday(y, m, d);
         cell.Active = true;
         return cell;
     }

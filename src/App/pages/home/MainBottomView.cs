@@ -34,7 +34,8 @@ public sealed class MainBottomView : BaseView
         On("CLICK_TO_OPEN_PRACTISE_WORD_LIST", () => ModuleManager.OpenModule(WinEnum.CurrWordListPage));
         On("CLICK_TO_LOAD_START_PRACTISE", day =>
         {
-            ModuleHelper.ShowSwitchPractiseModth(SwitchPractiseModel.TYPE_daily, "", curr_date.Value, day, "", null, ModuleHelper.OpenHome);
+            ModuleHelper.ShowSwitchPractiseModth(
+                SwitchPractiseModel.TYPE_daily, "", curr_date.Value, day, "", null, ModuleHelper.OpenHome);
             closeSelf();
         });
     }

@@ -90,7 +90,8 @@ public sealed class MainPageView : BaseView
         }
         else if (choice == "1")
         {
-            UserBookLearnWordsModel.getInstance().API_StartLearn(WhileAlive(() => ModuleHelper.showLoadingPage("", OpenLearning, null, 3)));
+            UserBookLearnWordsModel.getInstance().API_StartLearn(
+                WhileAlive(() => ModuleHelper.showLoadingPage("", OpenLearning, null, 3)));
         }
         else if (choice == "2" && HasLearnedToday)
         {

@@ -6,14 +6,12 @@ public abstract class BasePractisePageView : BaseGameView
     protected static SwitchPractiseModel Queue => SwitchPractiseModel.getInstance();
 
     /// <summary>Puts a word on the wrong list. Only with a callback is it also asked again in this run.</summary>
-    public void addErrorTestWord(string word, Action? cb = null) => UserErrorWordModel.getInstance().API_AddUsertestError(word, () =>
-    {
-        if (cb is not null)
+    public void addErrorTestWord(string word, Action? cb = null) =>
+        UserErrorWordModel.getInstance().API_AddUsertestError(word, cb is null ? null : () =>
         {
             Queue.setRepractise(word);
             cb();
-        }
-    });
+        });
 
     protected static void EndTurn() => SwitchPractiseModelPageView.continnueCurrPracicePage();
 
@@ -24,7 +22,8 @@ public abstract class BasePractisePageView : BaseGameView
         button.Node.Active = true;
     }
 
-    protected static void Shake(GameButton button) => button.Node.Animate().Shake(0.5f, distance: 5, degrees: 10, vibrato: 10, randomness: 90);
+    protected static void Shake(GameButton button) =>
+        button.Node.Animate().Shake(0.5f, distance: 5, degrees: 10, vibrato: 10, randomness: 90);
 
     protected override void Init()
     {

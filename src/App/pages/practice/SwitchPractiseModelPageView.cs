@@ -17,7 +17,8 @@ public sealed partial class SwitchPractiseModelPageView : BaseView
     private bool IsWholeList => _SWITCH_TYPE is SwitchPractiseModel.TYPE_ALL_COLLECT or SwitchPractiseModel.TYPE_ALL_WRONG;
 
     public void initShow(
-        string SWITCH_TYPE, string modulename, string date, string? eb_practise_iddate, string uninid, Action? loadingfinishcb, Action practisefinishcb)
+        string SWITCH_TYPE, string modulename, string date, string? eb_practise_iddate, string uninid,
+        Action? loadingfinishcb, Action practisefinishcb)
     {
         initShowMyWord(SWITCH_TYPE, loadingfinishcb, practisefinishcb);
         (_modulename, _date, _eb_practise_iddate, _uninid) = (modulename, date, eb_practise_iddate, uninid);

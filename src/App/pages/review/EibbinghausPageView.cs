@@ -99,8 +99,11 @@ public sealed class EibbinghausPageView : BaseView
         // Due or done, the cell's state names the learning day.
         if (cell.Split('|') is [var day, var unit, var state])
         {
-            var source = curr_type == LearnedPlan ? SwitchPractiseModel.TYPE_eibbingahus_learn : SwitchPractiseModel.TYPE_eibbinghaus_collect;
-            ModuleHelper.ShowSwitchPractiseModth(source, "", state, day, unit, null, () => ReviewReport.Send(day, state, module_name));
+            var source = curr_type == LearnedPlan
+                ? SwitchPractiseModel.TYPE_eibbingahus_learn
+                : SwitchPractiseModel.TYPE_eibbinghaus_collect;
+            ModuleHelper.ShowSwitchPractiseModth(
+                source, "", state, day, unit, null, () => ReviewReport.Send(day, state, module_name));
         }
     }
 }

@@ -54,11 +54,14 @@ public sealed class EibbinghausTeacherPageView : BaseGameView
         // Empty while a finished review is being reported.
         if (needPractiseDates is [var learningDay, ..])
         {
-            ModuleHelper.ShowSwitchPractiseModth(SwitchPractiseModel.TYPE_daily, "teacher", learningDay, practiceDay, "", null, () =>
-            {
-                ReviewReport.Send(practiceDay, learningDay, module_name);
-                needPractiseDates.Clear();
-            });
+            ModuleHelper.ShowSwitchPractiseModth(
+                SwitchPractiseModel.TYPE_daily, "teacher", learningDay, practiceDay, "", null, () => FinishReview(learningDay));
         }
+    }
+
+    private void FinishReview(string learningDay)
+    {
+        ReviewReport.Send(practiceDay, learningDay, module_name);
+        needPractiseDates.Clear();
     }
 }

@@ -17,7 +17,8 @@ public sealed class AlertPageView : BaseView
     private Action? cancelCb;
     private bool isClosing;
 
-    public void show(string _desc, Action? _okcb, Action? _cancelCb, string _title, string _ok_text, string _cancel_text, bool _justOkButton)
+    public void show(
+        string _desc, Action? _okcb, Action? _cancelCb, string _title, string _ok_text, string _cancel_text, bool _justOkButton)
     {
         (okcb, cancelCb) = (_okcb, _cancelCb);
         if (_justOkButton)

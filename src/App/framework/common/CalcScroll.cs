@@ -10,7 +10,13 @@ public static class CalcScroll
     private const float DropSeconds = 0.1f;
 
     public static void updateScaleContextRowsAndCols(
-        Vector2 gridSize, int colCount, float width_gap, float height_gap, IDictionary<string, Node> rows, Node contextArea, bool isDt) =>
+        Vector2 gridSize,
+        int colCount,
+        float width_gap,
+        float height_gap,
+        IDictionary<string, Node> rows,
+        Node contextArea,
+        bool isDt) =>
         updateScaleContextRowsAndCols(gridSize, colCount, width_gap, height_gap, [.. rows.Values], contextArea, 0, 0, isDt);
 
     /// <summary>Also scrolls back to the top.</summary>
@@ -33,12 +39,28 @@ public static class CalcScroll
     }
 
     public static void updateScrollContext(
-        Vector2 gridSize, int colCount, float gap, IDictionary<string, Node> rows, Node contextArea, float firstHightGap, bool isAutoMove) =>
+        Vector2 gridSize,
+        int colCount,
+        float gap,
+        IDictionary<string, Node> rows,
+        Node contextArea,
+        float firstHightGap,
+        bool isAutoMove) =>
         updateScrollContext(gridSize, colCount, gap, [.. rows.Values], contextArea, firstHightGap, isAutoMove, DropSeconds);
 
     public static void updateScrollContext(
-        Vector2 gridSize, int colCount, float gap, List<Node> rows, Node contextArea, float firstHightGap, bool isAutoMove, float perAutomoveTime) =>
-        contextArea.Height = firstHightGap + PlaceGrid(gridSize, colCount, new(gap), rows, -firstHightGap, isAutoMove ? perAutomoveTime : null);
+        Vector2 gridSize,
+        int colCount,
+        float gap,
+        List<Node> rows,
+        Node contextArea,
+        float firstHightGap,
+        bool isAutoMove,
+        float perAutomoveTime)
+    {
+        var height = PlaceGrid(gridSize, colCount, new Vector2(gap), rows, -firstHightGap, isAutoMove ? perAutomoveTime : null);
+        contextArea.Height = height + firstHightGap;
+    }
 
     public static void updateScrollContextHorizontal(Vector2 gridSize, float gap, List<Node> rows, Node contextArea)
     {
@@ -67,13 +89,15 @@ public static class CalcScroll
     public static Vector2 getContextSize(int count, int colCount, int width, float height, float gap, float cols_count) =>
         getContextSize(count, width, height, gap, cols_count);
 
-    public static Vector2 getContextSize(int count, int width, float height, float width_gap, float height_gap, float cols_count) =>
+    public static Vector2 getContextSize(
+        int count, int width, float height, float width_gap, float height_gap, float cols_count) =>
         new(Extent(width, height, height_gap), Extent(RowCount(count, width), width_gap, cols_count));
 
     public static Vector2 getPos(int row, int col, float width, float height, float gap, float pyx, float pyy) =>
         getPos(row, col, width, height, gap, gap, pyx, pyy);
 
-    public static Vector2 getPos(int row, int col, float width, float height, float width_gap, float height_gap, float pyx, float pyy) =>
+    public static Vector2 getPos(
+        int row, int col, float width, float height, float width_gap, float height_gap, float pyx, float pyy) =>
         new((col * (width + width_gap)) + pyx, pyy - (row * (height + height_gap)));
 
     public static Vector2 getPosFromLastverticality(
@@ -92,7 +116,8 @@ public static class CalcScroll
         for (var k = 0; k < cells.Count; k++)
         {
             var (row, column) = Math.DivRem(k, colCount);
-            Place(cells[k], getPos(row, column, cell.X, cell.Y, gap.X, gap.Y, first.X, first.Y + shift), (row + 1) * secondsPerRow);
+            var place = getPos(row, column, cell.X, cell.Y, gap.X, gap.Y, first.X, first.Y + shift);
+            Place(cells[k], place, (row + 1) * secondsPerRow);
         }
 
         return height;

@@ -6,7 +6,9 @@ public static partial class CommonsFunc
 {
     private static Vector2 ScreenSize => new(AppHost.Stage.ScreenWidth, AppHost.Stage.ScreenHeight);
 
-    /// <summary>Runs a callback after a delay, whatever closes meanwhile. A page uses its own root's <c>After</c> instead.</summary>
+    /// <summary>
+    /// Runs a callback after a delay, whatever closes meanwhile. A page uses its own root's <c>After</c> instead.
+    /// </summary>
     /// <param name="loopTimes">0 counts as once, -1 as without end.</param>
     public static void tweenDelay(float delayedTimer, int loopTimes, Action cb) =>
         AppHost.Stage.Root.After(delayedTimer, cb).Loops(loopTimes);
@@ -20,7 +22,8 @@ public static partial class CommonsFunc
     /// <summary>The offset of slot <paramref name="index"/>, counted from 1, in a centred row.</summary>
     public static float middleSeatPoint(int index, int allCount, float gap) => (index - ((allCount + 1) / 2f)) * gap;
 
-    public static Vector2 getScrollViewContextPos(int i, int j, float startPosx, float startPosy, float width, float height, float gap) =>
+    public static Vector2 getScrollViewContextPos(
+        int i, int j, float startPosx, float startPosy, float width, float height, float gap) =>
         new(startPosx + (i * (width + gap)), startPosy + (j * (height + gap)));
 
     /// <summary>The screen in design units.</summary>
@@ -53,7 +56,8 @@ public static partial class CommonsFunc
 
     public static void setToNonGray(Image img) => UIGray.Recovery(img);
 
-    public static void setImageAlphaVal(Image image, float alpha) => image.Color = image.Color.WithAlpha((byte)(255 * Math.Clamp(alpha, 0, 1)));
+    public static void setImageAlphaVal(Image image, float alpha) =>
+        image.Color = image.Color.WithAlpha((byte)(255 * Math.Clamp(alpha, 0, 1)));
 
     public static void setStockValAndColor(Text text, double val, double compare, string ext)
     {
@@ -63,7 +67,8 @@ public static partial class CommonsFunc
 
     public static void setStockValAndColor(Text text, double val, string ext) => setStockValAndColor(text, val, 0, ext);
 
-    public static float getParticalMaxPlayTime(Node node) => ParticleEffects(node).Select(effect => effect.Duration).DefaultIfEmpty().Max();
+    public static float getParticalMaxPlayTime(Node node) =>
+        ParticleEffects(node).Select(effect => effect.Duration).DefaultIfEmpty().Max();
 
     public static void clearTrailRender(Node node) => ParticleEffects(node).ForEach(effect => effect.Clear());
 

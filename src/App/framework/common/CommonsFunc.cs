@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Quillarch.App.Framework;
 
-/// <summary>Small shared functions. This half has dates, numbers, chance and hashes; the other has what touches the scene.</summary>
+/// <summary>
+/// Small shared functions. This half has dates, numbers, chance and hashes; the other has what touches the scene.
+/// </summary>
 public static partial class CommonsFunc
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;

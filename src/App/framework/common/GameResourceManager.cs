@@ -19,9 +19,11 @@ public static class GameResourceManager
 
     public static SKImage? getBuildingSpite(string path) => getSprite("Image/slotbuildings/" + path);
 
-    public static Node? getEffectPrefab(string name, Node? parent) => name == "daily" ? makeGob("EffectFBX/Effect_meirilingqu", parent) : null;
+    public static Node? getEffectPrefab(string name, Node? parent) =>
+        name == "daily" ? makeGob("EffectFBX/Effect_meirilingqu", parent) : null;
 
-    public static Node makeGob(string path, Node? parent) => (parent ?? AppHost.Stage.Root).Add(AppHost.Stage.Templates.Build(path));
+    public static Node makeGob(string path, Node? parent) =>
+        (parent ?? AppHost.Stage.Root).Add(AppHost.Stage.Templates.Build(path));
 
     public static Material? getHurtMaterial() => AppHost.Stage.Assets.LoadMaterial("Mat/HurtMat");
 

@@ -47,7 +47,13 @@ public sealed class ModuleHelper : BaseClass<ModuleHelper>
 
     /// <summary>Opens the mode chooser for one day's words. The day may be dashed, or a due marker.</summary>
     public static void ShowSwitchPractiseModth(
-        string SWITCH_TYPE, string modulename, string date, string? eb_practise_iddate, string uninid, Action? startcb, Action practisefinishcb)
+        string SWITCH_TYPE,
+        string modulename,
+        string date,
+        string? eb_practise_iddate,
+        string uninid,
+        Action? startcb,
+        Action practisefinishcb)
     {
         var day = int.Parse(date.Replace("-", ""), CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
         Open<SwitchPractiseModelPageView>(WinEnum.SwitchPractiseModelPage)
@@ -62,7 +68,8 @@ public sealed class ModuleHelper : BaseClass<ModuleHelper>
     public static void showSwitchPractisePage(string date) => Open<MainBottomView>(WinEnum.MainBottomWin).showThisDayInfo(date);
 
     /// <param name="type">1 after learning, 2 after a practice.</param>
-    public static void showFinishPage(int type, Action finishcb) => Open<FinishPageView>(WinEnum.FinishPage).showFinishView(type, finishcb, 3);
+    public static void showFinishPage(int type, Action finishcb) =>
+        Open<FinishPageView>(WinEnum.FinishPage).showFinishView(type, finishcb, 3);
 
     /// <param name="type">1 for the user agreement, 2 for the privacy policy.</param>
     public static void showXyWindow(int type) => Open<YXPageView>(WinEnum.YXPage).show(type);
@@ -93,7 +100,13 @@ public sealed class ModuleHelper : BaseClass<ModuleHelper>
 
     /// <summary>An empty title or label keeps the dialog's own. An alert that is showing leaves first, unanswered.</summary>
     public static void ShowAlertWindow(
-        string desc, Action? okcb, Action? cancelCb = null, string title = "", string ok_text = "", string cancel_text = "", bool justOkButton = false)
+        string desc,
+        Action? okcb,
+        Action? cancelCb = null,
+        string title = "",
+        string ok_text = "",
+        string cancel_text = "",
+        bool justOkButton = false)
     {
         if (ModuleManager.GetWindow(WinEnum.AlertPage) is null)
         {
@@ -105,7 +118,8 @@ public sealed class ModuleHelper : BaseClass<ModuleHelper>
             CommonsFunc.tweenDelay(0.5f, 0, Show);
         }
 
-        void Show() => Open<AlertPageView>(WinEnum.AlertPage).show(desc, okcb, cancelCb, title, ok_text, cancel_text, justOkButton);
+        void Show() =>
+            Open<AlertPageView>(WinEnum.AlertPage).show(desc, okcb, cancelCb, title, ok_text, cancel_text, justOkButton);
     }
 
     public static void ShowOnlyAlertWindow(string desc, Action? okcb) => ShowAlertWindow(desc, okcb, justOkButton: true);

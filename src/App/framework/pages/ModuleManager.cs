@@ -1,6 +1,8 @@
 namespace Quillarch.App.Framework;
 
-/// <summary>Opens and closes pages by key. There is no back stack: each opened page lies above all that were opened before.</summary>
+/// <summary>
+/// Opens and closes pages by key. There is no back stack: each opened page lies above all that were opened before.
+/// </summary>
 public sealed class ModuleManager : BaseClass<ModuleManager>
 {
     private readonly OrderedDictionary<WinEnum, BaseController> ctrls = [];
@@ -47,7 +49,8 @@ public sealed class ModuleManager : BaseClass<ModuleManager>
 
     public void closeModule(WinEnum key)
     {
-        if (ctrls.GetValueOrDefault(key) is { isNoUseScaleCloseWindow: false, isNoUseScaleWindow: false } && getModuleWindow(key) is { } view)
+        if (ctrls.GetValueOrDefault(key) is { isNoUseScaleCloseWindow: false, isNoUseScaleWindow: false }
+            && getModuleWindow(key) is { } view)
         {
             view.CloseViewDisAppearAni(() => closeModuleContinue(key));
         }

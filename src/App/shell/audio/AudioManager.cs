@@ -1,6 +1,8 @@
 namespace Quillarch.App.Shell;
 
-/// <summary>Plays effects, music and pronunciations. Each effect or pronunciation plays on a short-lived clone of "audio_obj".</summary>
+/// <summary>
+/// Plays effects, music and pronunciations. Each effect or pronunciation plays on a short-lived clone of "audio_obj".
+/// </summary>
 public sealed class AudioManager : Behaviour
 {
     public readonly List<Node> audioObj = [];

@@ -11,9 +11,8 @@ public sealed class ParticalDepth : Behaviour
     /// <param name="layerIndex">If positive, the order to use as it is.</param>
     public void updateLayerIndex(int layerIndex)
     {
-        var around = layerIndex > 0
-            ? layerIndex
-            : Node.SelfAndAncestors().Where(node => node.As<ParticalDepth>() is not { isCanvas: true }).Max(node => node.SortingOrder ?? 0);
+        var layers = Node.SelfAndAncestors().Where(node => node.As<ParticalDepth>() is not { isCanvas: true });
+        var around = layerIndex > 0 ? layerIndex : layers.Max(node => node.SortingOrder ?? 0);
         if (around <= 0)
         {
             return;

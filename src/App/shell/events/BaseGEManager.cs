@@ -10,9 +10,11 @@ public sealed class BaseGEManager() : EventBus<BaseGEManager>(new ListenerTable(
 
     public static void addOnlyEventListen<A>(string name, Action<A> listener) => instance.eventDic.AddIfAbsent(name, listener);
 
-    public static void AddMainThreadEventListener(string name, Action<object?> listener) => instance.eventDicMT.Add(name, listener);
+    public static void AddMainThreadEventListener(string name, Action<object?> listener) =>
+        instance.eventDicMT.Add(name, listener);
 
-    public static void RemoveMainThreadEventListen(string name, Action<object?> listener) => instance.eventDicMT.Remove(name, listener);
+    public static void RemoveMainThreadEventListen(string name, Action<object?> listener) =>
+        instance.eventDicMT.Remove(name, listener);
 
     public static void DispatchMainThreadEvent(string name, object? payload)
     {
@@ -22,7 +24,9 @@ public sealed class BaseGEManager() : EventBus<BaseGEManager>(new ListenerTable(
         }
     }
 
-    /// <summary>Delivers the queued events. A listener that throws ends the drain; the entries behind its own wait for the next.</summary>
+    /// <summary>
+    /// Delivers the queued events. A listener that throws ends the drain; the entries behind its own wait for the next.
+    /// </summary>
     public static void EventUpdate()
     {
         if (instance.dispathEventMt.Count == 0)

@@ -17,7 +17,8 @@ public abstract class EventBus<TBus> where TBus : EventBus<TBus>, new()
 
     public static void addEventListen<A, B, C>(string name, Action<A, B, C> listener) => instance.eventDic.Add(name, listener);
 
-    public static void addEventListen<A, B, C, D>(string name, Action<A, B, C, D> listener) => instance.eventDic.Add(name, listener);
+    public static void addEventListen<A, B, C, D>(string name, Action<A, B, C, D> listener) =>
+        instance.eventDic.Add(name, listener);
 
     public static void removeEventListen(string name, Action listener) => instance.eventDic.Remove(name, listener);
 
@@ -25,7 +26,8 @@ public abstract class EventBus<TBus> where TBus : EventBus<TBus>, new()
 
     public static void removeEventListen<A, B>(string name, Action<A, B> listener) => instance.eventDic.Remove(name, listener);
 
-    public static void removeEventListen<A, B, C>(string name, Action<A, B, C> listener) => instance.eventDic.Remove(name, listener);
+    public static void removeEventListen<A, B, C>(string name, Action<A, B, C> listener) =>
+        instance.eventDic.Remove(name, listener);
 
     public static void removeEventListen<A, B, C, D>(string name, Action<A, B, C, D> listener) =>
         instance.eventDic.Remove(name, listener);
@@ -36,7 +38,8 @@ public abstract class EventBus<TBus> where TBus : EventBus<TBus>, new()
 
     public static void Dispatch<A, B>(string name, A a, B b) => instance.eventDic.Find<Action<A, B>>(name)?.Invoke(a, b);
 
-    public static void Dispatch<A, B, C>(string name, A a, B b, C c) => instance.eventDic.Find<Action<A, B, C>>(name)?.Invoke(a, b, c);
+    public static void Dispatch<A, B, C>(string name, A a, B b, C c) =>
+        instance.eventDic.Find<Action<A, B, C>>(name)?.Invoke(a, b, c);
 
     public static void Dispatch<A, B, C, D>(string name, A a, B b, C c, D d) =>
         instance.eventDic.Find<Action<A, B, C, D>>(name)?.Invoke(a, b, c, d);

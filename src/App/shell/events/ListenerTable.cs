@@ -40,7 +40,8 @@ internal sealed class ListenerTable(bool takesOver)
         }
     }
 
-    public bool Holds(string name, Delegate listener) => chains.GetValueOrDefault(name)?.GetInvocationList().Contains(listener) == true;
+    public bool Holds(string name, Delegate listener) =>
+        chains.GetValueOrDefault(name)?.GetInvocationList().Contains(listener) == true;
 
     /// <summary>The name's chain, if it has exactly this shape.</summary>
     public TShape? Find<TShape>(string name) where TShape : Delegate

@@ -11,6 +11,9 @@ public sealed class ViewGestureRelay : Behaviour
 
     protected override void OnDisable() => Stage.Gestures.Recognised -= Relay;
 
-    private void Relay(Gesture gesture) =>
-        Stage.Guard(() => GameEventManager.DispatchEvent($"On_{gesture.Kind}", gesture.Kind == GestureKind.SimpleTap ? null : gesture));
+    private void Relay(Gesture gesture)
+    {
+        var payload = gesture.Kind == GestureKind.SimpleTap ? null : gesture;
+        Stage.Guard(() => GameEventManager.DispatchEvent($"On_{gesture.Kind}", payload));
+    }
 }

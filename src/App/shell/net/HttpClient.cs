@@ -49,7 +49,8 @@ public sealed class HttpClient : MainBaseClass<HttpClient>
             {
                 using var body = makeBody();
                 using var response = await Web.ClientFor(address).PostAsync(address, body);
-                return (Ok: response.StatusCode == HttpStatusCode.OK, Text: Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync()));
+                var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
+                return (Ok: response.StatusCode == HttpStatusCode.OK, Text: text);
             },
             transfer => Complete(url, transfer, cb));
     }

@@ -28,7 +28,8 @@ public static class AssetUpdater
 
     private static string PointerFile => Path.Combine(SetsFolder, "current");
 
-    private static string? InstalledSet => File.Exists(PointerFile) ? Path.Combine(SetsFolder, File.ReadAllText(PointerFile)) : null;
+    private static string? InstalledSet =>
+        File.Exists(PointerFile) ? Path.Combine(SetsFolder, File.ReadAllText(PointerFile)) : null;
 
     public static void UseInstalledSet()
     {
@@ -40,7 +41,8 @@ public static class AssetUpdater
 
     /// <param name="progress">Told of each file that has arrived, with all that are to be fetched.</param>
     /// <param name="finished">Told null for success, or else what went wrong.</param>
-    public static void Start(string? server, string package, Action<AssetItem, IReadOnlyList<AssetItem>> progress, Action<string?> finished)
+    public static void Start(
+        string? server, string package, Action<AssetItem, IReadOnlyList<AssetItem>> progress, Action<string?> finished)
     {
         var stage = AppHost.Stage;
         stage.RunInBackground(
@@ -63,7 +65,8 @@ public static class AssetUpdater
     private static async Task<string> Update(string server, string package, Action<AssetItem, IReadOnlyList<AssetItem>> progress)
     {
         var manifestBytes = await Web.Download($"{server}manifest.json?package={Uri.EscapeDataString(package)}");
-        var manifest = JsonSerializer.Deserialize<Manifest>(manifestBytes, ManifestFormat) ?? throw new InvalidDataException("No manifest.");
+        var manifest = JsonSerializer.Deserialize<Manifest>(manifestBytes, ManifestFormat)
+            ?? throw new InvalidDataException("No manifest.");
         if (manifest.Files.Find(item => !IsInside(item.Path)) is { } stray)
         {
             throw new InvalidDataException($"\"{stray.Path}\" lies outside the asset folder.");
@@ -74,7 +77,8 @@ public static class AssetUpdater
         var wanted = manifest.Files.FindAll(item => !IsAtHand(item, set, previous));
         foreach (var item in wanted)
         {
-            var bytes = await Web.Download($"{server}files/{string.Join('/', item.Path.Split('/').Select(Uri.EscapeDataString))}");
+            var escaped = string.Join('/', item.Path.Split('/').Select(Uri.EscapeDataString));
+            var bytes = await Web.Download($"{server}files/{escaped}");
             AtomicFile.Write(
                 Path.Combine(set, item.Path),
                 Matches(item, bytes) ? bytes : throw new InvalidDataException($"\"{item.Path}\" does not match its hash."));
@@ -112,13 +116,15 @@ public static class AssetUpdater
         return true;
     }
 
-    private static byte[]? ReadIfMatching(AssetItem item, string folder) =>
-        Path.Combine(folder, item.Path) is var file && File.Exists(file) && File.ReadAllBytes(file) is var bytes && Matches(item, bytes)
-            ? bytes
-            : null;
+    private static byte[]? ReadIfMatching(AssetItem item, string folder)
+    {
+        var file = Path.Combine(folder, item.Path);
+        return File.Exists(file) && File.ReadAllBytes(file) is var bytes && Matches(item, bytes) ? bytes : null;
+    }
 
     private static bool Matches(AssetItem item, byte[] bytes) =>
-        bytes.Length == item.Size && Convert.ToHexString(SHA256.HashData(bytes)).Equals(item.Sha256, StringComparison.OrdinalIgnoreCase);
+        bytes.Length == item.Size
+        && Convert.ToHexString(SHA256.HashData(bytes)).Equals(item.Sha256, StringComparison.OrdinalIgnoreCase);
 
     private sealed record Manifest(List<AssetItem> Files);
 }

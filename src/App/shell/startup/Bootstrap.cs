@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Quillarch.App.Shell;
 
-/// <summary>The start-up screen. The version record decides between a forced update, an asset update and launching at once.</summary>
+/// <summary>
+/// The start-up screen. The version record decides between a forced update, an asset update and launching at once.
+/// </summary>
 public sealed class Bootstrap : Behaviour
 {
     private static readonly string Marker = new('@', 21);
@@ -40,7 +42,9 @@ public sealed class Bootstrap : Behaviour
         }
     }
 
-    /// <summary>Deletes the preferences only: the data folder also holds the accounts and, embedded, the server's database.</summary>
+    /// <summary>
+    /// Deletes the preferences only: the data folder also holds the accounts and, embedded, the server's database.
+    /// </summary>
     public void clearAllFileAndCache() => SysPlayerPrefs.ClearAll();
 
     public void checkShowUpdateApkView() => Node.Get<Node>("../UpdateApkView").Active = true;
@@ -91,8 +95,11 @@ public sealed class Bootstrap : Behaviour
     }
 
     // The name comes from the version server, so it may not lead out of the data folder.
-    public void downAndInstallApk(string url, string apkname, string package_name) => AppHost.Phone.Activity.Call(
-        GameConfig.getActivityName(), "downloadAPK", url, $"{AppHost.Settings.DataDir}/{Path.GetFileName(apkname)}", package_name);
+    public void downAndInstallApk(string url, string apkname, string package_name)
+    {
+        var file = $"{AppHost.Settings.DataDir}/{Path.GetFileName(apkname)}";
+        AppHost.Phone.Activity.Call(GameConfig.getActivityName(), "downloadAPK", url, file, package_name);
+    }
 
     /// <param name="obj">The bytes done and the total, joined by "|".</param>
     public void downApkProcessEvent(object? obj)

@@ -20,7 +20,8 @@ public abstract class MainBaseVo<T> where T : MainBaseVo<T>
             }
             else
             {
-                property.SetValue(this, Convert.ChangeType(JsonText.Of(value), property.PropertyType, CultureInfo.InvariantCulture));
+                var converted = Convert.ChangeType(JsonText.Of(value), property.PropertyType, CultureInfo.InvariantCulture);
+                property.SetValue(this, converted);
             }
         }
     }

@@ -24,7 +24,8 @@ public sealed class ScreenView_Main
     public void initModels()
     {
         var models = ModelHelper.getInstance();
-        models.initModelBase(VersionModel.getInstance().data.game_server, [], () => GameSysModel.getInstance().resetSecond(), () => { }, CheckRow);
+        var url = VersionModel.getInstance().data.game_server;
+        models.initModelBase(url, [], () => GameSysModel.getInstance().resetSecond(), () => { }, CheckRow);
         models.initModeListen();
     }
 

@@ -18,7 +18,9 @@ public sealed class VersionModel : MainBaseClass<VersionModel>
         getVersionUrl(GameConfig.version_url + version + (GameConfig.package_com == "com.quillarch.word" ? "&is_tx=1" : ""), cb);
     }
 
-    /// <summary>Runs <paramref name="cb"/> once: at the first good reply, or shortly after the first failure with the record as it is.</summary>
+    /// <summary>
+    /// Runs <paramref name="cb"/> once: at the first good reply, or shortly after the first failure with the record as it is.
+    /// </summary>
     public void getVersionUrl(string url, Action cb)
     {
         Action? pending = cb;
@@ -48,7 +50,8 @@ public sealed class VersionModel : MainBaseClass<VersionModel>
         var stored = SysPlayerPrefs.GetValue("local_version");
         return Number(stored) >= Number(GameConfig.version) ? stored : GameConfig.version;
 
-        static double Number(string text) => double.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : double.NaN;
+        static double Number(string text) =>
+            double.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : double.NaN;
     }
 
     public void setLocalVersion(float version) => SysPlayerPrefs.Save("local_version", version);
@@ -59,7 +62,12 @@ public sealed class VersionModel : MainBaseClass<VersionModel>
         {
             var record = new VersionDataVo();
             record.initData(JsonNode.Parse(text) as JsonObject ?? throw new FormatException("It is no JSON object."));
-            data = Web.ParseAddress(record.game_server) is null ? throw new FormatException("Its game server is no web address.") : record;
+            if (Web.ParseAddress(record.game_server) is null)
+            {
+                throw new FormatException("Its game server is no web address.");
+            }
+
+            data = record;
             return true;
         }
         catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or ArgumentException)

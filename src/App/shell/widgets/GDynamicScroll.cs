@@ -23,7 +23,9 @@ public sealed class GDynamicScroll : Behaviour
 
     public GDynamicScrollData getDGScrollData(int index) => mDataList[index];
 
-    /// <summary>Shows one row for each key: the first time by setting the list up, later at the scroll position that it has.</summary>
+    /// <summary>
+    /// Shows one row for each key: the first time by setting the list up, later at the scroll position that it has.
+    /// </summary>
     public void Fill(IEnumerable<string> keys, OnGetItemByIndexCb rowBuilder)
     {
         OnGetItemByIndexCbFunc = rowBuilder;

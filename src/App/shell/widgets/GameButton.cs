@@ -1,6 +1,8 @@
 namespace Quillarch.App.Shell;
 
-/// <summary>The app's one clickable control. A click calls no page: it raises the event that the template has set on the button.</summary>
+/// <summary>
+/// The app's one clickable control. A click calls no page: it raises the event that the template has set on the button.
+/// </summary>
 public sealed class GameButton : Behaviour, IPointerHandler
 {
     private const float LongTapFired = -1;
@@ -123,7 +125,8 @@ public sealed class GameButton : Behaviour, IPointerHandler
         Node.Scale = start_scale;
         if (audio_name.Length > 0)
         {
-            AudioManager.Instance.playAudio(audio_name, isloop: false, amount_time: 5, volume: -1, isControllByStopAllAudio: true);
+            AudioManager.Instance.playAudio(
+                audio_name, isloop: false, amount_time: 5, volume: -1, isControllByStopAllAudio: true);
         }
 
         if (isTouchScale)

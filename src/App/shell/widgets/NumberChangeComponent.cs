@@ -27,7 +27,9 @@ public sealed class NumberChangeComponent : Behaviour
         }
     }
 
-    /// <summary>A roll starts from the previous target, wherever the previous roll has got to, and has no prefix or suffix.</summary>
+    /// <summary>
+    /// A roll starts from the previous target, wherever the previous roll has got to, and has no prefix or suffix.
+    /// </summary>
     public void UpdateText(long inval, bool noAni, string preExtStr, string lastExtStr, float showSecond)
     {
         var label = text ??= Node.Get<Text>(".");

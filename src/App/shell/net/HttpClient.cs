@@ -58,15 +58,20 @@ public sealed class HttpClient : MainBaseClass<HttpClient>
     // Runs under the stage's guard, which logs what the callback throws.
     private static void Complete(string url, Task<(bool Ok, string Text)> transfer, Action<bool, string> cb)
     {
-        if (!transfer.IsCompletedSuccessfully)
+        bool ok;
+        string text;
+        try
+        {
+            (ok, text) = transfer.GetAwaiter().GetResult();
+        }
+        catch (Exception failure)
         {
             Log.Error(url);
-            Log.Error("失败的网络状态=====>>>>>>=======" + (transfer.IsCanceled ? "TimedOut" : "Error"));
+            Log.Error("失败的网络状态=====>>>>>>=======" + EndStateOf(failure));
             cb(false, "");
             return;
         }
 
-        var (ok, text) = transfer.Result;
         if (!ok)
         {
             Log.Error($"request url={url} error:{text}");
@@ -74,4 +79,12 @@ public sealed class HttpClient : MainBaseClass<HttpClient>
 
         cb(ok, text);
     }
+
+    private static string EndStateOf(Exception failure) => failure switch
+    {
+        // The time-out of the whole request wraps the cancellation that it caused; that of connecting wraps nothing.
+        OperationCanceledException { InnerException: TimeoutException { InnerException: null } } => "ConnectionTimedOut",
+        OperationCanceledException => "TimedOut",
+        _ => "Error",
+    };
 }

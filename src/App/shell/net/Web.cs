@@ -5,6 +5,11 @@ namespace Quillarch.App.Shell;
 /// <summary>The connections behind all of the app's requests and downloads. For background work only.</summary>
 internal static class Web
 {
+    private const int LargestReply = 64 << 20;
+
+    // An asset may be a font of many megabytes, on a slow line.
+    private static readonly TimeSpan LongestDownload = TimeSpan.FromMinutes(5);
+
     private static readonly Lazy<System.Net.Http.HttpClient> Remote = new(() => Connect(useProxy: true));
 
     // A proxy from the environment could not reach the embedded server.
@@ -12,7 +17,14 @@ internal static class Web
 
     public static System.Net.Http.HttpClient ClientFor(Uri address) => (address.IsLoopback ? Local : Remote).Value;
 
-    public static Task<byte[]> Download(string url) => ClientFor(new Uri(url)).GetByteArrayAsync(url);
+    /// <summary>The server must answer as soon as for any request, but the body may take longer.</summary>
+    public static async Task<byte[]> Download(string url)
+    {
+        using var response = await ClientFor(new Uri(url)).GetAsync(url, HttpCompletionOption.ResponseHeadersRead);
+        using var deadline = new CancellationTokenSource(LongestDownload);
+        await response.EnsureSuccessStatusCode().Content.LoadIntoBufferAsync(LargestReply, deadline.Token);
+        return await response.Content.ReadAsByteArrayAsync();
+    }
 
     /// <summary>The address, if it is an http or https one.</summary>
     public static Uri? ParseAddress(string? url) =>
@@ -25,6 +37,6 @@ internal static class Web
         new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(5), UseCookies = false, UseProxy = useProxy })
         {
             Timeout = TimeSpan.FromSeconds(20),
-            MaxResponseContentBufferSize = 64 << 20,
+            MaxResponseContentBufferSize = LargestReply,
         };
 }

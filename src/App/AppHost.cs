@@ -14,7 +14,7 @@ public static class AppHost
     {
         Install(stage, settings, phone);
         SkipSplashLogo.CancelSplashScreen();
-        stage.Root.Add(stage.Templates.Build("Scenes/Start"));
+        AddScene("Scenes/Start");
     }
 
     /// <summary>Sets the app up with its environment and audio, but shows nothing and asks no server.</summary>
@@ -25,6 +25,21 @@ public static class AppHost
         Windows = new WindowManager(stage);
         AssetUpdater.UseInstalledSet();
         stage.Templates.Register(typeof(AppHost).Assembly);
-        stage.Root.Add(stage.Templates.Build("Scenes/Environment"));
+        AddScene("Scenes/Environment");
+    }
+
+    private static void AddScene(string path)
+    {
+        try
+        {
+            Stage.Root.Add(Stage.Templates.Build(path));
+        }
+        catch (TemplateException exception)
+        {
+            // A faulty update must not keep the app from reaching the update that corrects it.
+            Log.Error($"The updated assets are set aside for this run: {exception.Message}");
+            Stage.Assets.Prefer(Stage.Assets.Folder);
+            Stage.Root.Add(Stage.Templates.Build(path));
+        }
     }
 }

@@ -57,7 +57,8 @@ public static class AssetUpdater
                 else
                 {
                     Log.Error($"The asset update failed: {Web.FailureOf(update)}");
-                    finished("资源更新失败，请检查网络后重新打开应用");
+                    var isBadData = update.Exception?.InnerException is InvalidDataException or JsonException;
+                    finished(isBadData ? "更新文件有误，请稍后重新打开应用" : "资源更新失败，请检查网络后重新打开应用");
                 }
             });
     }
@@ -88,12 +89,24 @@ public static class AssetUpdater
         AtomicFile.Write(PointerFile, Encoding.UTF8.GetBytes(name));
 
         // The set that this run began with may still have fonts open; it goes with the next update.
-        foreach (var old in Directory.GetDirectories(SetsFolder).Where(folder => folder != set && folder != previous))
-        {
-            Directory.Delete(old, recursive: true);
-        }
-
+        DeleteSetsBut(set, previous);
         return set;
+    }
+
+    private static void DeleteSetsBut(params string?[] kept)
+    {
+        try
+        {
+            foreach (var old in Directory.GetDirectories(SetsFolder).Except(kept))
+            {
+                Directory.Delete(old!, recursive: true);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The new set is installed by now, so the launch goes ahead.
+            Log.Error($"An old asset set cannot be deleted: {exception.Message}");
+        }
     }
 
     private static bool IsInside(string path) =>

@@ -144,6 +144,7 @@ public sealed class Bootstrap : Behaviour
                 else
                 {
                     text_DownloadProcess.Value = error;
+                    text_DownloadProcess.Color = Stage.Templates.Color("wrong");
                 }
             });
     }

@@ -70,7 +70,8 @@ public sealed class VersionModel : MainBaseClass<VersionModel>
             data = record;
             return true;
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or ArgumentException)
+        catch (Exception exception) when (exception
+            is JsonException or FormatException or OverflowException or ArgumentException or InvalidOperationException)
         {
             Log.Error($"The version record cannot be read: {exception.Message}");
             return false;

@@ -12,6 +12,9 @@ public abstract class BaseView
     private readonly Dictionary<string, Action<object?>> listenDatas = [];
     private readonly Dictionary<string, Action<object?>> listenMainThreadDatas = [];
 
+    // What the bus holds in place of each listener of listenDatas.
+    private readonly Dictionary<string, Action<object?>> guards = [];
+
     public Node Root { get; private set; } = null!;
     public WinEnum module_name { get; private set; }
 
@@ -37,22 +40,21 @@ public abstract class BaseView
     /// <summary>A view listens to each event once.</summary>
     public void AddEventListener(string key, Action<object?> listener)
     {
+        if (!listenDatas.TryAdd(key, listener))
+        {
+            Log.Error("该类已经存在此重复监听" + key);
+            return;
+        }
+
         // A dispatch that is under way still holds the listeners of a view that it has just destroyed.
-        Action<object?> guarded = payload =>
+        guards[key] = payload =>
         {
             if (!Root.IsDestroyed)
             {
                 listener(payload);
             }
         };
-        if (listenDatas.TryAdd(key, guarded))
-        {
-            GameEventManager.AddEventListener(key, guarded);
-        }
-        else
-        {
-            Log.Error("该类已经存在此重复监听" + key);
-        }
+        GameEventManager.AddEventListener(key, guards[key]);
     }
 
     /// <exception cref="ArgumentException">The view listens to this event already.</exception>
@@ -63,8 +65,11 @@ public abstract class BaseView
     }
 
     /// <summary>Stops listening. The key stays taken.</summary>
-    public void RemoveEventListner(string key, Action<object?> listener) =>
-        GameEventManager.RemoveEventListner(key, listenDatas.GetValueOrDefault(key, listener));
+    public void RemoveEventListner(string key, Action<object?> listener)
+    {
+        var isOwn = listenDatas.GetValueOrDefault(key) == listener;
+        GameEventManager.RemoveEventListner(key, isOwn ? guards[key] : listener);
+    }
 
     public void RemoveMainThreadEventListner(string key, Action<object?> listener) =>
         GameEventManager.RemoveMainThreadEventListener(key, listener);

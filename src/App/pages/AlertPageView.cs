@@ -6,6 +6,8 @@ public sealed class AlertPageController(WinEnum key) : PageController(key, anima
 [Page(WinEnum.AlertPage, "Windows/Word/AlertPage")]
 public sealed class AlertPageView : BaseView
 {
+    private const float LeastMessageHeight = 140;
+
     [Child("bg/btn_ok")] public GameButton okBtn = null!;
     [Child("bg/btn_cancel")] public GameButton cancelBtn = null!;
     [Child("bg/desc")] public Text desc = null!;
@@ -31,6 +33,7 @@ public sealed class AlertPageView : BaseView
         title.Value = _title == "" ? title.Value : _title;
         okbtn_desc.Value = _ok_text == "" ? okbtn_desc.Value : _ok_text;
         cancelbtn_desc.Value = _cancel_text == "" ? cancelbtn_desc.Value : _cancel_text;
+        FitCardToMessage();
     }
 
     public override void CloseViewDisAppearAni(Action? callback)
@@ -44,6 +47,10 @@ public sealed class AlertPageView : BaseView
         base.Init();
         On("CLICK_TO_CLOSE_ALERT_PAGE", Answer);
     }
+
+    // The template has the card at its tallest, where a message that is longer still shrinks.
+    private void FitCardToMessage() =>
+        desc.Parent!.Height -= desc.Height - Math.Max(LeastMessageHeight, MathF.Ceiling(desc.Layout.Height));
 
     private void Answer(string button)
     {

@@ -1,6 +1,6 @@
 namespace Quillarch.Device;
 
-/// <summary>An ad that covers the app: a splash ends by itself, a rewarded video counts down, an interstitial just waits.</summary>
+/// <summary>An ad that covers the app: a splash ends by itself, a rewarded video counts down, an interstitial waits.</summary>
 internal sealed class CoveringAd(AdSlot slot, AdFailure failure, Screen screen, ReportQueue reports, bool isHalf)
     : PlaceholderAd(slot, failure, reports)
 {

@@ -20,7 +20,7 @@ internal static class RequestFields
         return watch.ExtWatchRecord(fields).ContainsKey("wr") ? waiting : [];
     }
 
-    /// <summary>Despite their names, "server_time" is a nonce and "server_imei" its signature. No other field is covered.</summary>
+    /// <summary>Despite their names, "server_time" is a nonce and "server_imei" a signature of that nonce alone.</summary>
     public static void Sign(Dictionary<string, object?> fields)
     {
         var nonce = CommonsFunc.uuid();

@@ -8,5 +8,6 @@ public sealed class UserPractiseWordVo
     public string? pronouence;
 
     /// <summary>The first sense, short enough for a button and without the Latin letters that could give the word away.</summary>
-    public string Explain => Meanings.Cut(Meanings.Without(Meanings.WithoutNoise(Meanings.First(explain ?? "")), char.IsAsciiLetter));
+    public string Explain =>
+        Meanings.Cut(Meanings.Without(Meanings.WithoutNoise(Meanings.First(explain ?? "")), char.IsAsciiLetter));
 }

@@ -1,6 +1,6 @@
 namespace Quillarch.App.Sdk;
 
-/// <summary>Runs the page that blocks input while an ad loads, and acts on all ad events, whether the page is open or not.</summary>
+/// <summary>Runs the page that blocks input while an ad loads. It acts on all ad events, also while the page is closed.</summary>
 public sealed class AdModalController : BaseController
 {
     public AdModalController(WinEnum key = WinEnum.Game_Public_ADMODAL_VIEW)

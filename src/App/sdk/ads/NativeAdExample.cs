@@ -19,7 +19,8 @@ public sealed class NativeAdExample
         nativeAdExpressed = true;
     }
 
-    public void ShowNativeAd(int seatType) => aNativeAdd?.Show(new NativeAdInteractionCallback(aNativeAdd), Vector2.Zero, seatType);
+    public void ShowNativeAd(int seatType) =>
+        aNativeAdd?.Show(new NativeAdInteractionCallback(aNativeAdd), Vector2.Zero, seatType);
 
     /// <summary>Records the held ad, whether it was shown or not, and lets go of it.</summary>
     public void Dispose()

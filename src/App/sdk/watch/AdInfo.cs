@@ -20,7 +20,7 @@ public sealed class AdInfo(string? ecpm, string? ritID, string? adnName, string 
     public string adType = adType;
     public bool isRewardVerify;
 
-    /// <summary>Written by hand: no encoder of the framework leaves all text as it is, nor marks whole prices with ".0".</summary>
+    /// <summary>By hand: no encoder of the framework leaves all text as it is, or marks whole prices with ".0".</summary>
     public string ToJson() =>
         $"{{\"user_id\":{user_id},\"trans_id\":{Quote(trans_id)},\"ecpm\":{Number(ecpm)},\"ritID\":{Quote(ritID)}," +
         $"\"adnName\":{Quote(adnName)},\"adType\":{Quote(adType)},\"isRewardVerify\":{(isRewardVerify ? "true" : "false")}}}";

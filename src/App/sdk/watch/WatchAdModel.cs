@@ -24,7 +24,7 @@ public sealed class WatchAdModel : BaseModel<WatchAdModel>
         }
     }
 
-    /// <summary>Takes back the records of a request that failed. If they did arrive, the server knows them by their ids.</summary>
+    /// <summary>Takes back the records of a failed request. If they did arrive, the server knows them by their ids.</summary>
     public void returnWatchRecords(IEnumerable<AdInfo> records) => watchRecord.InsertRange(0, records);
 
     /// <summary>Moves the waiting records into a request's fields.</summary>

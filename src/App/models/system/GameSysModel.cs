@@ -24,6 +24,7 @@ public sealed partial class GameSysModel : BaseModel<GameSysModel>
     {
         data = new GameSysVo();
         GameEventManager.AddEventListener("GAME_FixedUpdate", GAME_FixedUpdate);
+        GameEventManager.AddMainThreadEventListener("OnApplicationFocus", OnApplicationFocus);
     }
 
     public override void updateCommandData(JsonNode? obj)
@@ -59,6 +60,10 @@ public sealed partial class GameSysModel : BaseModel<GameSysModel>
     public string getDeviceId() => SysPlayerPrefs.GetValue(DeviceIdKey);
 
     public void setDeviceId(string device) => SysPlayerPrefs.Save(DeviceIdKey, device);
+
+    // Nothing depends on the answer: a change of focus has no effect, on these two pages or any other.
+    private static void OnApplicationFocus(object? payload) =>
+        _ = ModuleManager.GetWindow(WinEnum.LoginView) ?? ModuleManager.GetWindow(WinEnum.BootAdPage);
 
     private void GAME_FixedUpdate(object? payload)
     {

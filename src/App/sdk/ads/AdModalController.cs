@@ -16,11 +16,22 @@ public sealed class AdModalController : BaseController
         GameEventManager.AddMainThreadEventListener(AdEvents.FullScreenShown, CLOSE_FULL_SCREEN_VIDEO_AD);
     }
 
-    private void OPEN_AD_MODAL(object? payload) => ModuleManager.OpenModule(ControllerName);
+    public string msg { get; private set; } = "";
+    public AdInfo? info { get; private set; }
+    public bool isVerifyRewardAd { get; private set; }
+
+    public void reset() => (msg, info, isVerifyRewardAd) = ("", null, false);
+
+    private void OPEN_AD_MODAL(object? payload)
+    {
+        reset();
+        ModuleManager.OpenModule(ControllerName);
+    }
 
     private void CLOSE_AD_MODAL(object? reason)
     {
         UserModel.getInstance().API_report(reason?.ToString());
+        reset();
         ModuleManager.CLoseModule(ControllerName);
     }
 

@@ -1,0 +1,35 @@
+using Quillarch.App.Tests.Models;
+
+namespace Quillarch.App.Tests.Requests;
+
+public sealed class RecordFillingTests : ModelTest
+{
+    [FreshFact]
+    public void Values_are_converted_to_the_type_of_their_member()
+    {
+        (string Json, long Number)[] numbers =
+            [("12.9", 12), ("-3.5", -3), ("1e3", 1000), ("\"7\"", 7), ("9007199254740993", 9007199254740993)];
+        (string Json, string Text)[] texts = [("5", "5"), ("null", ""), ("true", "True"), ("[1, 2]", "[1,2]")];
+
+        Assert.All(numbers, row => Assert.Equal(row.Number, Fill($$"""{"server_time":{{row.Json}}}""").server_time));
+        Assert.All(texts, row => Assert.Equal(row.Text, Fill($$"""{"app_name":{{row.Json}}}""").app_name));
+        Assert.Equal(1.5f, Fill("""{"sys_kill_time":"1.5"}""").sys_kill_time);
+        Assert.Equal([1, 2, 4], Fill("""{"ebbinghaus_days":[1,"2",4]}""").EbbinghausDays);
+        Assert.Empty(App.Host.Errors);
+    }
+
+    [FreshFact]
+    public void A_bad_value_is_logged_and_leaves_its_member_alone_while_the_rest_is_filled()
+    {
+        var record = Fill("""{"server_time":5,"full_spin":6,"gzh":"kept"}""");
+
+        record.initData(JsonNode.Parse(
+            """{"server_time":null,"full_spin":3e10,"GZH":"x","Restores_spin_value":1,"FullSpin":1,"app_name":"new"}"""));
+
+        Assert.Equal((5, 6, "kept", "new"), (record.server_time, record.full_spin, record.gzh, record.app_name));
+        Assert.Equal(10, record.Restores_spin_value);
+        Assert.Equal(["解析出错server_time=======", "解析出错full_spin=======3e10"], App.Host.Errors);
+    }
+
+    private static GameSysVo Fill(string json) => BaseVo.From<GameSysVo>(JsonNode.Parse(json));
+}

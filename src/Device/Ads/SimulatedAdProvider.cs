@@ -18,7 +18,7 @@ public sealed class SimulatedAdProvider : IAdProvider
         (this.screen, this.reports, this.drawsToasts) = (screen, reports, drawsToasts);
     }
 
-    public string Oaid { get; }
+    public string Oaid { get; set; }
     public string Imei => "";
     public bool IsStarted { get; private set; }
     public string? CustomIdfa { get; private set; }

@@ -12,8 +12,9 @@ public static class RetryPrompt
     /// <param name="giveUp">With this, the prompt has a second button.</param>
     public static void Show(Node owner, string desc, Action retry, Action? giveUp = null)
     {
-        var watch = owner.Animate().Wait(SecondsBetweenLooks).Loops(-1);
-        watch.Then(AskIfFree);
+        // While the prompt is away, a click on the pages could start a new batch or sign out, and leave nothing to send again.
+        var shield = owner.Add(new Node { Name = nameof(RetryPrompt), Blocks = true });
+        shield.Animate().Wait(SecondsBetweenLooks).Loops(-1).Then(AskIfFree);
         AskIfFree();
 
         void AskIfFree()
@@ -22,11 +23,13 @@ public static class RetryPrompt
             {
                 ModuleHelper.ShowAlertWindow(desc, () => Answer(retry), () => Answer(giveUp), "", "重试", "不保存", giveUp is null);
             }
+
+            shield.SortingOrder = ModuleManager.GetWindow(WinEnum.AlertPage)?.Root.SortingOrder - 1;
         }
 
         void Answer(Action? choice)
         {
-            watch.Stop();
+            shield.Destroy();
             choice?.Invoke();
         }
     }

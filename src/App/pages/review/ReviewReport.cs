@@ -8,10 +8,19 @@ internal static class ReviewReport
             practiceDay,
             learningDay,
             "all",
-            () => ModuleManager.OpenModule(page),
+            () => Rebuild(page),
             failed: () => RetryPrompt.Show(
                 AppHost.Stage.Root,
                 "网络异常，本次复习还没有保存。",
                 retry: () => Send(practiceDay, learningDay, page),
-                giveUp: () => ModuleManager.OpenModule(page)));
+                giveUp: () => Rebuild(page)));
+
+    // After a slow reply the user may have gone on to learn, and opening the page would end that run unreported.
+    private static void Rebuild(WinEnum page)
+    {
+        if (ModuleManager.GetWindow(page) is not null)
+        {
+            ModuleManager.OpenModule(page);
+        }
+    }
 }

@@ -65,11 +65,11 @@ public sealed class MyWordPageView : BaseGameView
     {
         base.Init();
         On("CLICK_TO_CHOOSE_WORD_LIST", updateWordList);
-        On("CLICK_TO_SHOW_WORD_INFO", showWordInfoPage);
         On("CLICK_TO_SHOW_EXPLAIN", showExplain);
         On("CLICK_TO_OPEN_SEARCH", ModuleHelper.OpenSearch);
         On("CLICK_TO_DELETE_ERROR_WORD", ConfirmDelete);
         On("CLICK_TO_OPEN_PRACTISE", Practise);
+        OnRow("CLICK_TO_SHOW_WORD_INFO", showWordInfoPage);
         OnRow("CLICK_TO_PLAY_WORD_AUDIO", playWordAudio);
         OnRow("CLICK_TO_COLLECT_WORD", word => Collected.API_addOrRemoveCollectWord(word, null));
 

@@ -90,7 +90,7 @@ public sealed class OutageTests : IDisposable
             app.Until(() => app.IsShown("AlertPage") && app.TextOf("AlertPage/bg/desc") == "确定退出该应用？");
             app.Answer(ok: false);
 
-            // The home page lies open until the prompt is back.
+            // The prompt takes a moment to come back.
             app.Tap(StageDriver.MiddleOf(app.Get<Node>($"{Card}/btn_learn")));
             app.Settle();
         }
@@ -98,6 +98,32 @@ public sealed class OutageTests : IDisposable
         Retry("网络异常，本次学习的单词还没有保存。");
         Assert.Equal("3", app.TextOf($"{Card}/learned/value"));
         Assert.Equal(["3"], world.Server.Sql("SELECT learned_count FROM user_books"));
+    }
+
+    [Fact]
+    public void Slow_replies_do_not_upset_the_pages_that_the_user_has_gone_on_to()
+    {
+        World.Await(world.AddUser(bookId: 3, dailyCount: 3).LearnAsync);
+        world.Server.AdvanceDays(1);
+        app = world.LaunchSignedIn();
+        app.OpenTab(2);
+        app.Click("EibbinghausTeacherPage/bg/btn_start_practise");
+        app.StartPractice(1);
+        using (world.Wire.Hold("Word/user_ebbinghaus_adrecord"))
+        {
+            ClickToFinish("PractiseMemoryPage/btn_next");
+            app.OpenTab(1);
+            using (world.Wire.Hold("Word/start_learn"))
+            {
+                app.Click($"{Card}/btn_learn");
+                app.OpenTab(3);
+            }
+
+            app.EnterRun();
+        }
+
+        app.Click("LearnPage/btn_info");
+        Assert.Equal(app.TextOf("LearnPage/word"), Assert.Single(world.Wire.Sent("Word/word_info")).Fields["word"]);
     }
 
     private void Retry(string prompt) => Assert.Equal(prompt, app.Answer());

@@ -7,7 +7,7 @@ internal static class Screen
 
     extension(AppDriver app)
     {
-        public string TopPage => app.Pages.LastOrDefault(page => page is not ("BottomPage" or "BannerAd")) ?? "";
+        public string TopPage => app.Pages.LastOrDefault(page => page is not ("BottomPage" or "BannerAd" or "RetryPrompt")) ?? "";
 
         public string AlertText => app.IsShown("AlertPage") ? app.TextOf("AlertPage/bg/desc") : "";
 

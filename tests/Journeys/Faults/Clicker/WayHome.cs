@@ -5,6 +5,9 @@ internal static class WayHome
 {
     private const int MostSteps = 150;
 
+    // Toggled in turn with the other buttons, it would always be off when the login button's turn comes.
+    private const string AgreementTick = "LoginView/bg/bottom_bg/btn_agree";
+
     // The longest wait of the app is the loading page's four seconds.
     private const int PatienceSeconds = 10;
 
@@ -32,7 +35,9 @@ internal static class WayHome
                 app.Type("小明");
             }
 
-            var target = app.Targets().Where(node => !app.Quits(node)).MinBy(node => (Tries(node), !Exits.Contains(node.Name)))!;
+            var target = app.Targets()
+                .Where(node => !app.Quits(node) && node.Path != AgreementTick)
+                .MinBy(node => (Tries(node), !Exits.Contains(node.Name)))!;
             tries[NameOf(target)] = Tries(target) + 1;
             click(target);
         }

@@ -99,9 +99,9 @@ public sealed unsafe class Window : IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
 
-        // Where it finds no display, SDL may settle for a driver that shows nothing.
+        // Where it finds no display, SDL may settle for a driver that shows nothing. Tests ask for one by name.
         var driver = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) ? SDL_GetCurrentVideoDriver() : null;
-        if (driver is null or "offscreen" or "dummy")
+        if (driver is null || (driver is "offscreen" or "dummy" && driver != SDL_GetHint(SDL_HINT_VIDEO_DRIVER)))
         {
             throw new StartException("There is no display to open the window on; \"server\" runs the server without one.");
         }

@@ -27,7 +27,8 @@ public sealed class Preferences
                 entries[entry.Name] = Read(entry.Value);
             }
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException or FormatException or UnauthorizedAccessException)
         {
             entries.Clear();
             log.Error($"The preferences were damaged and have been set aside as {AtomicFile.SetAside(path)}.");

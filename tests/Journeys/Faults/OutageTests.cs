@@ -128,7 +128,8 @@ public sealed class OutageTests : IDisposable
 
     private void Retry(string prompt) => Assert.Equal(prompt, app.Answer());
 
-    private void ClickDuring(string outage, string button) => During(outage, () => app.Click(button), then: () => app.Click(button));
+    private void ClickDuring(string outage, string button) =>
+        During(outage, () => app.Click(button), then: () => app.Click(button));
 
     private void ClickToFinish(string next)
     {

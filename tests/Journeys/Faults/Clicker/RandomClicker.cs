@@ -93,7 +93,8 @@ internal sealed partial class RandomClicker
 
         // Events are global, and a page that answers another's button shows in a request made twice.
         var asked = saboteur.Look().Where(request => request.Path is not ("Service/update" or "dictvoice"));
-        Assert.True(saboteur.IsActive || asked.CountBy(request => request.Path).All(path => path.Value == 1), "One click, two answers.");
+        var isRepeated = asked.CountBy(request => request.Path).Any(path => path.Value > 1);
+        Assert.False(isRepeated && !saboteur.IsActive, "Two pages answered one click.");
         Check();
     }
 

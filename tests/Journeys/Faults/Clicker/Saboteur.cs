@@ -26,7 +26,9 @@ internal sealed class Saboteur(Wire wire, Random random)
     {
         Mend();
         var path = random.GetItems(Paths, 1)[0];
-        var fault = random.GetItems<string>(["held", "held", "held", "held", "held", "reply lost", "cut", .. WireFaults.Names], 1)[0];
+
+        // A slow reply lands on whatever the user has gone on to, so it has the most ways of going wrong.
+        var fault = random.Next(3) == 0 ? "held" : random.GetItems(WireFaults.Names.ToArray(), 1)[0];
         rule = wire.Break(path, fault);
         hidesReplies = fault is "held" or "reply lost" && path == "*";
         return $"wire: {path} {fault}";

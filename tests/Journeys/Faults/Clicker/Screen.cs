@@ -12,7 +12,8 @@ internal static class Screen
         public string AlertText => app.IsShown("AlertPage") ? app.TextOf("AlertPage/bg/desc") : "";
 
         /// <summary>The buttons and fields that a click in their middle would reach.</summary>
-        public List<Node> Targets() => [.. app.Stage.Root.ActiveSubtree().ToList().Where(TakesClicks).Where(app.CanClick)];
+        public List<Node> Targets() =>
+            [.. app.Stage.Root.ActiveSubtree().ToList().Where(TakesClicks).Where(app.CanClick)];
 
         public bool CanReach(string path) => app.Stage.Root.Find(path) is { } node && app.CanClick(node);
 

@@ -2,6 +2,9 @@ using System.Globalization;
 
 namespace Quillarch.App.Pages;
 
+/// <summary>What the calendar is opened with: nothing, since it reads the models.</summary>
+public sealed record Propos_Daily;
+
 /// <summary>The month calendar. It pages between the month of the registration and the present one.</summary>
 public sealed class Component_Daily
 {
@@ -22,7 +25,7 @@ public sealed class Component_Daily
 
     private static GameSysModel Clock => GameSysModel.getInstance();
 
-    public void Open()
+    public void Open(Propos_Daily? props = null)
     {
         show();
         showMonthView(curr_year, curr_month);

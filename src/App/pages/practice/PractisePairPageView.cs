@@ -9,6 +9,16 @@ public sealed class PractisePairPageView : BasePractisePageView
     private const int MostPairs = 5;
 
     [Child("bg/top/desc_text")] public Text desc_text = null!;
+    [Child("bg/l1")] public GameButton l1 = null!;
+    [Child("bg/l2")] public GameButton l2 = null!;
+    [Child("bg/l3")] public GameButton l3 = null!;
+    [Child("bg/l4")] public GameButton l4 = null!;
+    [Child("bg/l5")] public GameButton l5 = null!;
+    [Child("bg/r1")] public GameButton r1 = null!;
+    [Child("bg/r2")] public GameButton r2 = null!;
+    [Child("bg/r3")] public GameButton r3 = null!;
+    [Child("bg/r4")] public GameButton r4 = null!;
+    [Child("bg/r5")] public GameButton r5 = null!;
 
     private readonly Dictionary<string, string> wordDic = [];
 
@@ -38,13 +48,12 @@ public sealed class PractisePairPageView : BasePractisePageView
             wordDic[item.word] = item.Explain;
         }
 
-        leftItem = FillColumn("bg/l", turn.Select(item => item.word));
-        rightItem = FillColumn("bg/r", turn.Select(item => item.Explain));
+        leftItem = FillColumn([l1, l2, l3, l4, l5], turn.Select(item => item.word));
+        rightItem = FillColumn([r1, r2, r3, r4, r5], turn.Select(item => item.Explain));
     }
 
-    private List<GameButton> FillColumn(string path, IEnumerable<string> texts)
+    private static List<GameButton> FillColumn(List<GameButton> buttons, IEnumerable<string> texts)
     {
-        var buttons = Enumerable.Range(1, MostPairs).Select(number => Root.Get<GameButton>($"{path}{number}")).ToList();
         buttons.ForEach(button => button.Node.Active = false);
         foreach (var (button, text) in buttons.Zip(CommonsFunc.RandomSortList(texts)))
         {

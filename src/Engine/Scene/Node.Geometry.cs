@@ -11,7 +11,22 @@ public partial class Node
     public Vector2 Pivot { get; set => Change(ref field, value); } = Centre;
 
     /// <summary>The pivot's offset from its place between the anchors.</summary>
-    public Vector2 AnchoredPosition { get; set => Change(ref field, value); }
+    public Vector2 AnchoredPosition
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                var wasScrolledAway = IsScrolledAway;
+                field = value;
+                if (!wasScrolledAway || !IsScrolledAway)
+                {
+                    Invalidate();
+                }
+            }
+        }
+    }
 
     /// <summary>How much larger the node is than the span between its anchors.</summary>
     public Vector2 SizeDelta { get; set => Change(ref field, value); }
@@ -64,6 +79,21 @@ public partial class Node
 
             matrix.Translation = LocalPosition + new Vector2(Jolt.X, Jolt.Y);
             return matrix;
+        }
+    }
+
+    /// <summary>A row of scroll content that is wholly above or below the screen, where moving it needs no frame.</summary>
+    private bool IsScrolledAway
+    {
+        get
+        {
+            if (!IsShown || Parent is not { CullsChildren: true })
+            {
+                return false;
+            }
+
+            var bounds = Painter.BoundsOf(BoxMatrix(Size) * WorldMatrix, Size);
+            return bounds.Bottom < 0 || bounds.Top > stage!.Root.Height;
         }
     }
 

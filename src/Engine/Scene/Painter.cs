@@ -29,6 +29,16 @@ internal sealed class Painter
         }
     }
 
+    /// <summary>The upright rectangle around a box of a size, in the space that <paramref name="box"/> leads to.</summary>
+    public static SKRect BoundsOf(Matrix3x2 box, Vector2 size)
+    {
+        var across = new Vector2(box.M11, box.M12) * size.X;
+        var down = new Vector2(box.M21, box.M22) * size.Y;
+        var min = box.Translation + Vector2.Min(across, default) + Vector2.Min(down, default);
+        var extent = Vector2.Abs(across) + Vector2.Abs(down);
+        return SKRect.Create(min.X, min.Y, extent.X, extent.Y);
+    }
+
     public SKPaint Fill(SKColor color)
     {
         paint.Color = color.WithAlpha((byte)(color.Alpha * alpha));
@@ -49,8 +59,9 @@ internal sealed class Painter
     {
         var toPixels = node.LocalMatrix * parentToPixels;
         var size = node.Size;
-        var box = ToSkia(node.BoxMatrix(size) * toPixels);
-        var bounds = BoundsOf(box, size);
+        var boxToPixels = node.BoxMatrix(size) * toPixels;
+        var box = ToSkia(boxToPixels);
+        var bounds = BoundsOf(boxToPixels, size);
         var inSight = bounds.IntersectsWith(clip);
         if (node.Alpha <= 0 || (!inSight && (node.Clips || node.Parent is { CullsChildren: true })))
         {
@@ -94,13 +105,4 @@ internal sealed class Painter
     }
 
     private static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
-
-    private static SKRect BoundsOf(SKMatrix box, Vector2 size)
-    {
-        var across = new Vector2(box.ScaleX, box.SkewY) * size.X;
-        var down = new Vector2(box.SkewX, box.ScaleY) * size.Y;
-        var min = new Vector2(box.TransX, box.TransY) + Vector2.Min(across, default) + Vector2.Min(down, default);
-        var extent = Vector2.Abs(across) + Vector2.Abs(down);
-        return SKRect.Create(min.X, min.Y, extent.X, extent.Y);
-    }
 }

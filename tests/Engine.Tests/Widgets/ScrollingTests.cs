@@ -41,6 +41,20 @@ public sealed class ScrollingTests : SceneTest
         Assert.Equal(1, Clicks);
     }
 
+    [Theory]
+    [InlineData(-2000, -3000, false)]
+    [InlineData(-2000, -100, true)]
+    [InlineData(-100, 2000, true)]
+    public void A_row_that_moves_needs_a_frame_unless_it_stays_out_of_sight(float from, float to, bool needsFrame)
+    {
+        var row = list.ShownItems[0];
+        row.AnchoredPosition = new Vector2(0, from);
+        Render().Dispose();
+
+        row.AnchoredPosition = new Vector2(0, to);
+        Assert.Equal(needsFrame, Stage.NeedsFrame);
+    }
+
     [Fact]
     public void A_press_stops_a_fling_without_clicking()
     {

@@ -14,6 +14,8 @@ public abstract class BaseUserWordsModel<T> : BaseModel<T> where T : class, IBas
     public string min_date = "";
     public string max_date = "";
 
+    // Kept between changes: every row of a reply has the lists counted, and the search asks about each of its results.
+    private List<string>? allWords;
     private HashSet<string>? wordSet;
 
     /// <summary>The first day of the list; today for a list without rows.</summary>
@@ -30,9 +32,8 @@ public abstract class BaseUserWordsModel<T> : BaseModel<T> where T : class, IBas
 
     protected static string Today => GameSysModel.getInstance().getGameServerYmd().ToString();
 
-    protected IEnumerable<string> AllWords => words.Values.SelectMany(row => row.Words);
+    protected IReadOnlyList<string> AllWords => allWords ??= [.. words.Values.SelectMany(row => row.Words)];
 
-    /// <summary>Kept between changes, because the search asks about every result at every keystroke.</summary>
     protected IReadOnlySet<string> WordSet => wordSet ??= [.. AllWords];
 
     public override void updateCommandData(JsonNode? obj)
@@ -43,7 +44,7 @@ public abstract class BaseUserWordsModel<T> : BaseModel<T> where T : class, IBas
             words[row.id].initData(obj);
         }
 
-        wordSet = null;
+        (allWords, wordSet) = (null, null);
         if (row.first_learn_time is { } day && CompactDate.IsValid(day))
         {
             learnDateInfos[day] = true;
@@ -60,7 +61,7 @@ public abstract class BaseUserWordsModel<T> : BaseModel<T> where T : class, IBas
         learnDateInfos.Clear();
         currPractiseWords.Clear();
         min_date = max_date = "";
-        wordSet = null;
+        (allWords, wordSet) = (null, null);
     }
 
     public UserLearnWordVo? getFormDate(string date) => RowsOf(date).FirstOrDefault();
@@ -75,7 +76,7 @@ public abstract class BaseUserWordsModel<T> : BaseModel<T> where T : class, IBas
     /// <summary>The day's words, each once.</summary>
     public List<string> getAddWordsFromDate(string date) => [.. WordsOf(date.Replace("-", "")).Distinct()];
 
-    public int allWordCount() => AllWords.Count();
+    public int allWordCount() => AllWords.Count;
 
     /// <summary>For each review unit its marker on a practice date; see <see cref="isExistsLearnTime"/>.</summary>
     public OrderedDictionary<string, string> isExistsPractiseWithThisDay(string date) =>

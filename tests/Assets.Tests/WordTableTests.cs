@@ -65,13 +65,20 @@ public sealed class WordTableTests : IDisposable
 
     [Theory]
     [InlineData("word = 'apple'", "SEARCH")]
-    [InlineData("word like 'ab%' group by word limit 100", "SCAN")]
     [InlineData("\"explain\" like '%苹果%' group by word limit 100", "SCAN")]
     public void Lookups_and_searches_use_the_index_and_need_no_sorting(string condition, string access)
     {
         var plan = _db.Query($"EXPLAIN QUERY PLAN select * from ConfigLocalBookWords where {condition}");
 
         Assert.StartsWith($"{access} ConfigLocalBookWords USING INDEX", (string)Assert.Single(plan).detail);
+    }
+
+    [Fact]
+    public void A_search_by_beginning_reads_only_the_words_that_match()
+    {
+        var plan = _db.Query("EXPLAIN QUERY PLAN select * from ConfigLocalBookWords where word like 'ab%' group by word");
+
+        Assert.StartsWith("SEARCH ConfigLocalBookWords USING INDEX", (string)plan.First().detail);
     }
 
     [Fact]

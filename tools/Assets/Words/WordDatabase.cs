@@ -16,8 +16,11 @@ internal static class WordDatabase
             book_key TEXT NOT NULL,
             book_sorts_key TEXT NOT NULL);
 
-        -- Serves lookups by word. The searches walk it too: it is already grouped by word and holds the text that they test.
+        -- Serves lookups by word. The search of meanings walks it too: it is already grouped by word and holds their text.
         CREATE INDEX WordsWithMeanings ON ConfigLocalBookWords (word, "explain");
+
+        -- LIKE ignores case, so only an index that does too can find the words that begin with a text.
+        CREATE INDEX WordsInAnyCase ON ConfigLocalBookWords (word COLLATE NOCASE);
 
         CREATE TABLE Books (
             Id INTEGER PRIMARY KEY,

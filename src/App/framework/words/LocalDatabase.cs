@@ -17,6 +17,10 @@ internal sealed class LocalDatabase
         var options = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
         connection = new SqliteConnection(options.ToString());
         connection.Open();
+
+        // A search walks more pages than SQLite's own cache holds, and would read them all again at every keystroke.
+        using var mapFile = new SqliteCommand("PRAGMA mmap_size = 67108864", connection);
+        mapFile.ExecuteNonQuery();
     }
 
     /// <param name="condition">Refers to <paramref name="value"/> as $value.</param>

@@ -68,7 +68,14 @@ internal sealed class LoginApi(
         """,
         new { uid, tokenHash, User.FirstDailyCount, clock.Timestamp });
 
-    private Reply Everything(SqliteConnection db, User user, string passKey) => Reply.Of(
+    private Reply Everything(SqliteConnection db, User user, string passKey) =>
+        Reply.Of(Account(db, user, passKey).Concat(History(db, user.Id)));
+
+    /// <summary>Thousands of rows, each made only as it is written.</summary>
+    private static IEnumerable<Row> History(SqliteConnection db, long userId) =>
+        Enum.GetValues<WordList>().SelectMany(list => new UserList(db, userId, list).Rows()).Concat(ReviewPlans.Rows(db, userId));
+
+    private Row[] Account(SqliteConnection db, User user, string passKey) =>
     [
         user.ToRow(),
         new Row("DATA_USER_SESSION").With("user_id", user.Id).With("user_name", user.Name).With("pass_key", passKey),
@@ -76,7 +83,5 @@ internal sealed class LoginApi(
         .. words.Books.Select(book => book.ToCatalogueRow()),
         .. words.Books.Select(book => book.ToCountRow()),
         .. userBooks.Rows(db, user.Id),
-        .. Enum.GetValues<WordList>().SelectMany(list => new UserList(db, user.Id, list).Rows()),
-        .. ReviewPlans.Rows(db, user.Id),
-    ]);
+    ];
 }

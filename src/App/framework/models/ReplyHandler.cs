@@ -31,8 +31,12 @@ internal sealed class ReplyHandler(
             return;
         }
 
-        WireLog.Write("http url=>" + requestLine);
-        WireLog.Write("http result=>" + text);
+        if (GameConfig.isDebug)
+        {
+            WireLog.Write("http url=>" + requestLine);
+            WireLog.Write("http result=>" + text);
+        }
+
         if (ok)
         {
             beforeAction?.Invoke();
@@ -67,15 +71,17 @@ internal sealed class ReplyHandler(
     /// <returns>Whether the reply was read to its end.</returns>
     private bool DispatchRows(string text)
     {
-        if (Parse(text) is not JsonArray rows)
+        if (Parse(text) is not { ValueKind: JsonValueKind.Array } rows)
         {
             Log.Error($"The reply to {requestLine} is no JSON array.");
             return false;
         }
 
-        foreach (var node in rows)
+        // A login has thousands of rows. Each becomes nodes only for its turn, so that the collector need not carry them all.
+        foreach (var element in rows.EnumerateArray())
         {
-            if (node is not JsonObject row || row["action_key"] is null || !row.TryGetPropertyValue("action_data", out var data))
+            var row = element.ValueKind == JsonValueKind.Object ? JsonObject.Create(element) : null;
+            if (row?["action_key"] is null || !row.TryGetPropertyValue("action_data", out var data))
             {
                 Log.Error($"The reply to {requestLine} has a row without key or data.");
                 return false;
@@ -100,12 +106,12 @@ internal sealed class ReplyHandler(
         return true;
     }
 
-    private static JsonNode? Parse(string text)
+    private static JsonElement? Parse(string text)
     {
         try
         {
             // A repeated member would otherwise throw later, when its object is first read.
-            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false });
+            return JsonElement.Parse(text, new JsonDocumentOptions { AllowDuplicateProperties = false });
         }
         catch (JsonException)
         {

@@ -3,6 +3,8 @@ namespace Quillarch.App;
 /// <summary>Starts the app on a stage, once in a run, and gives all of it what it was started with.</summary>
 public static class AppHost
 {
+    public const string StartScene = "Scenes/Start";
+
     public static Stage Stage { get; private set; } = null!;
     public static AppSettings Settings { get; private set; } = null!;
     public static IPhone Phone { get; private set; } = null!;

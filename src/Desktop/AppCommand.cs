@@ -28,10 +28,11 @@ internal static class AppCommand
         server?.ThrowIfFailed();
     }
 
+    public static AssetStore NewAssets() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
+
     private static Stage StartApp(Settings settings, string? embeddedServer, IStageHost host, ILog log, ISoundSink sound)
     {
-        var assets = new AssetStore(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var stage = new Stage(Window.DesignSize, host, TimeProvider.System, log, assets, sound);
+        var stage = new Stage(Window.DesignSize, host, TimeProvider.System, log, NewAssets(), sound);
         AppHost.Start(stage, settings.ForApp(embeddedServer), new SimulatedPhone(stage, settings.ForDevice()));
         return stage;
     }

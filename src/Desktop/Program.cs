@@ -10,14 +10,17 @@ var serverAlone = args is ["server"];
 try
 {
     using var signals = new StopSignals();
-    var settings = Settings.Read(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), Environment.GetEnvironmentVariables());
     if (serverAlone)
     {
-        ServerCommand.Run(settings, signals.Token);
+        ServerCommand.Run(ReadSettings(), signals.Token);
     }
     else
     {
-        AppCommand.Run(settings, signals.Token);
+        // Each of the three takes tens of milliseconds, and none needs another.
+        var reading = Task.Run(ReadSettings);
+        using var rehearsal = new Rehearsal();
+        Window.StartVideo();
+        AppCommand.Run(reading.GetAwaiter().GetResult(), signals.Token);
     }
 
     return 0;
@@ -32,3 +35,6 @@ catch (StartException failure)
 
     return 1;
 }
+
+static Settings ReadSettings() =>
+    Settings.Read(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), Environment.GetEnvironmentVariables());

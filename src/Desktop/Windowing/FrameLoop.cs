@@ -34,6 +34,9 @@ public sealed class FrameLoop
     public void Run()
     {
         host.IsLooping = true;
+
+        // The window appears with this frame, and need not wait for the first tick's work.
+        DrawIfChanged();
         while (!host.IsQuitting)
         {
             stage.Tick();

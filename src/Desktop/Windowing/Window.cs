@@ -11,10 +11,11 @@ public sealed unsafe class Window : IDisposable
 
     private bool shown;
 
+    /// <summary>Follows <see cref="StartVideo"/>.</summary>
     /// <exception cref="StartException">There is no display.</exception>
     public Window()
     {
-        StartVideo();
+        CheckDriver();
         var (aspect, height) = (DesignSize.X / DesignSize.Y, OpeningHeight());
         const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
@@ -40,6 +41,19 @@ public sealed unsafe class Window : IDisposable
 
     /// <summary>Pixels for each of the units in which the system gives positions.</summary>
     internal float Density => SDL_GetWindowPixelDensity(Handle);
+
+    /// <summary>Connects to the display, if there is one.</summary>
+    public static void StartVideo()
+    {
+        SDL_SetAppMetadata(Title, null, "quillarch-word");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+        SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
 
     /// <summary>For those who started the program without a terminal. Does nothing where there is no display.</summary>
     public static void ShowStartFailure(string message) =>
@@ -89,18 +103,10 @@ public sealed unsafe class Window : IDisposable
         static int Fit(float wanted, int room) => Math.Max(1, room - wanted <= 2 ? room : (int)wanted);
     }
 
-    private static void StartVideo()
+    private static void CheckDriver()
     {
-        SDL_SetAppMetadata(Title, null, "quillarch-word");
-        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
-        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
-        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
-        SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
-        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
-        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
-
         // Where it finds no display, SDL may settle for a driver that shows nothing. Tests ask for one by name.
-        var driver = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) ? SDL_GetCurrentVideoDriver() : null;
+        var driver = SDL_GetCurrentVideoDriver();
         if (driver is null || (driver is "offscreen" or "dummy" && driver != SDL_GetHint(SDL_HINT_VIDEO_DRIVER)))
         {
             throw new StartException("There is no display to open the window on; \"server\" runs the server without one.");

@@ -39,7 +39,16 @@ public sealed class SearchWordPageView : BaseGameView
         SearchInputField.Focus();
         SearchInputField.ValueChanged += onInputFieldValueChanged;
         history_row.Active = false;
+
+        // A run's first search also reads the table in, which would hold up a keystroke. A rare letter has it walk far.
+        Search("x");
     }
+
+    private static List<ConfigLocalBookWords> Search(string text) =>
+    [
+        .. ExcelConfig.getInstance().like<ConfigLocalBookWords>("word", text, 10, OncePerWord),
+        .. ExcelConfig.getInstance().likeBetween<ConfigLocalBookWords>("explain", text, 10, OncePerWord),
+    ];
 
     private static void ShowStar(Node row)
     {
@@ -53,9 +62,7 @@ public sealed class SearchWordPageView : BaseGameView
         rows.Clear();
         if (str != "")
         {
-            var table = ExcelConfig.getInstance();
-            rows.AddRange(table.like<ConfigLocalBookWords>("word", str, 10, OncePerWord).Select(MakeRow));
-            rows.AddRange(table.likeBetween<ConfigLocalBookWords>("explain", str, 10, OncePerWord).Select(MakeRow));
+            rows.AddRange(Search(str).Select(MakeRow));
         }
 
         CalcScroll.updateScrollContext(history_row.Size, 1, 3, rows, content, 0, isAutoMove: true, 0.1f);

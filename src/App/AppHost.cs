@@ -16,7 +16,7 @@ public static class AppHost
     {
         Install(stage, settings, phone);
         SkipSplashLogo.CancelSplashScreen();
-        AddScene("Scenes/Start");
+        AddScene(StartScene);
     }
 
     /// <summary>Sets the app up with its environment and audio, but shows nothing and asks no server.</summary>

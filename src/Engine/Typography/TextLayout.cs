@@ -148,7 +148,7 @@ public sealed class TextLayout : IDisposable
             if (i > start && LineBreaks.AllowedBetween(glyphs[i - 1].Character.Value, character))
             {
                 lastBreak = i;
-                lastPhrase = style.KeepsPhrases && glyphs[i - 1].Character.Value == '，' ? i : lastPhrase;
+                lastPhrase = style.KeepsPhrases && glyphs[i - 1].Character.Value is '，' or ',' ? i : lastPhrase;
             }
 
             // Spaces hang over the edge; a word longer than the line is broken anywhere.

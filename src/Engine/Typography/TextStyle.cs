@@ -10,7 +10,7 @@ public enum TextAlign
 /// <param name="LineHeight">A multiple of the largest size in the line.</param>
 /// <param name="Rich">Whether size and color tags are read.</param>
 /// <param name="BreakAfter">A character that ends its line.</param>
-/// <param name="KeepsPhrases">Wraps after a Chinese comma where the line has one.</param>
+/// <param name="KeepsPhrases">Wraps after a comma where the line has one.</param>
 public readonly record struct TextStyle(
     float Size,
     FontFace Face = FontFace.Regular,

@@ -37,7 +37,7 @@ public sealed class Text : Graphic
     /// <summary>A character after which a new line begins.</summary>
     public char? BreakAfter { get; set; }
 
-    /// <summary>Wraps after a Chinese comma where the line has one.</summary>
+    /// <summary>Wraps after a comma where the line has one.</summary>
     public bool KeepsPhrases { get; set; }
 
     /// <summary>Two characters that are drawn around the value, unless it is empty.</summary>

@@ -22,11 +22,6 @@ public sealed class Settings
     /// <summary>Empty: the server of <see cref="VersionUrl"/>.</summary>
     public string PronunciationUrl { get; set; } = "";
 
-    public string SigningKey { get; set; } = "";
-    public string SigningSalt { get; set; } = "";
-    public string WatchKey { get; set; } = "";
-    public string WatchSalt { get; set; } = "";
-
     /// <summary>The distribution channel that the simulated phone reports. Empty: its own default.</summary>
     public string Channel { get; set; } = "";
 
@@ -38,6 +33,7 @@ public sealed class Settings
     /// <summary>Asks the version server for the development record.</summary>
     public bool Dev { get; set; }
 
+    /// <summary>Also holds the signing and watch keys, which app and server must share.</summary>
     public ServerSettings Server { get; } = new();
 
     /// <exception cref="StartException">Names the first bad setting.</exception>
@@ -45,8 +41,8 @@ public sealed class Settings
     {
         var settings = new Settings();
         SettingsReader.Fill(file, environment, settings, settings.Server);
-        settings.Validate();
         settings.Server.DataDir = settings.DataDir = Path.GetFullPath(settings.DataDir is "" ? DefaultDataDir() : settings.DataDir);
+        settings.Validate();
         return settings;
     }
 
@@ -60,10 +56,10 @@ public sealed class Settings
             VersionUrl = embeddedServer is null ? VersionUrl : $"{origin}version{VersionQuery}",
             GameServerUrl = OrOrigin(GameServerUrl),
             PronunciationUrl = OrOrigin(PronunciationUrl),
-            SigningKey = SigningKey,
-            SigningSalt = SigningSalt,
-            WatchKey = WatchKey,
-            WatchSalt = WatchSalt,
+            SigningKey = Server.SigningKey,
+            SigningSalt = Server.SigningSalt,
+            WatchKey = Server.WatchKey,
+            WatchSalt = Server.WatchSalt,
             IsDebug = Debug,
             IsDev = Dev,
         };
@@ -81,8 +77,6 @@ public sealed class Settings
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "quillarch-word");
 
-    private static void RequireText(string name, string value) => Require(name, value.Trim() is not "", "must not be empty");
-
     private static void RequireWebAddressOrNothing(string name, string value) => Require(
         name,
         value is "" || (Uri.TryCreate(value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"),
@@ -98,10 +92,15 @@ public sealed class Settings
 
     private void Validate()
     {
-        RequireText(nameof(SigningKey), SigningKey);
-        RequireText(nameof(SigningSalt), SigningSalt);
-        RequireText(nameof(WatchKey), WatchKey);
-        RequireText(nameof(WatchSalt), WatchSalt);
+        try
+        {
+            Server.Validate();
+        }
+        catch (ServerStartException failure)
+        {
+            throw new StartException(failure.Message, failure);
+        }
+
         RequireWebAddressOrNothing(nameof(VersionUrl), VersionUrl);
         RequireWebAddressOrNothing(nameof(GameServerUrl), GameServerUrl);
         RequireWebAddressOrNothing(nameof(PronunciationUrl), PronunciationUrl);

@@ -1,6 +1,6 @@
 namespace Quillarch.Assets.Corrections;
 
-/// <summary>Our own texts in place of the sources': the "headword = text" lines of this folder's files.</summary>
+/// <summary>Our own texts in place of the sources': the "headword = text" lines of this folder's files, in all its books.</summary>
 internal static class CorrectionList
 {
     public static readonly Dictionary<string, string> Meanings = Read("Meanings");
@@ -8,13 +8,32 @@ internal static class CorrectionList
     public static readonly Dictionary<string, string> Sentences = Read("Sentences");
     public static readonly Dictionary<string, string> Spellings = Read("Spellings");
 
-    private static Dictionary<string, string> Read(string name)
+    /// <summary>The keys of the books that each of these headwords leaves, separated by spaces.</summary>
+    public static readonly Dictionary<string, string> Removals = Read("Removals");
+
+    // The resources are named like "Quillarch.Assets.Corrections.gk.Meanings.txt".
+    private static Dictionary<string, string> Read(string kind)
     {
-        var owner = typeof(CorrectionList);
-        using var reader = new StreamReader(owner.Assembly.GetManifestResourceStream(owner, $"{name}.txt")!);
-        return reader.ReadToEnd().Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)
-            .Where(line => !line.StartsWith('#'))
-            .Select(line => line.Split(" = "))
-            .ToDictionary(pair => pair[0], pair => pair[1]);
+        var assembly = typeof(CorrectionList).Assembly;
+        var corrections = new Dictionary<string, string>();
+        foreach (var name in assembly.GetManifestResourceNames().Where(name => name.EndsWith($".{kind}.txt", StringComparison.Ordinal)))
+        {
+            using var reader = new StreamReader(assembly.GetManifestResourceStream(name)!);
+            foreach (var line in reader.ReadToEnd().Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.StartsWith('#'))
+                {
+                    continue;
+                }
+
+                var pair = line.Split(" = ");
+                if (pair.Length != 2 || !corrections.TryAdd(pair[0], pair[1]))
+                {
+                    throw new InvalidDataException($"{name}: \"{line}\" is not a line of its own headword and text.");
+                }
+            }
+        }
+
+        return corrections;
     }
 }

@@ -136,7 +136,11 @@ public sealed class WordTableTests : IDisposable
     public void Every_correction_names_a_word_of_the_table()
     {
         var corrected = CorrectionList.Meanings.Concat(CorrectionList.Phonetics).Concat(CorrectionList.Sentences);
-        var headwords = Column("word").Except(CorrectionList.Spellings.Values)
+        // A change of capitals hides the dictionary's spelling; a corrected misspelling may be a word of its own too.
+        var recapitalised = CorrectionList.Spellings
+            .Where(spelling => spelling.Key.Equals(spelling.Value, StringComparison.OrdinalIgnoreCase))
+            .Select(spelling => spelling.Value);
+        var headwords = Column("word").Except(recapitalised)
             .Concat(CorrectionList.Spellings.Keys)
             .Concat(CorrectionList.Removals.Keys);
 
@@ -148,7 +152,7 @@ public sealed class WordTableTests : IDisposable
     [Theory]
     [InlineData("can", "aux. 能")] // the dictionary has only the tin
     [InlineData("automatic", "adj. 自动的")] // the dictionary has the noun first
-    [InlineData("bones", "n. 骨头，骨，骨制品；bone的复数")] // the dictionary leads with the skeleton, and has a corpse
+    [InlineData("bones", "n. 骨头，骨；bone的复数")] // the dictionary leads with the skeleton, and has a corpse
     [InlineData("arms", "n. 武器")] // not just a plural
     public void The_main_sense_comes_first(string word, string start) => Assert.StartsWith(
         start, _db.QueryFirst<string>("SELECT \"explain\" FROM ConfigLocalBookWords WHERE word = @word", new { word }));

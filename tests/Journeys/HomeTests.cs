@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillarch.Journeys.Tests;
 
 public sealed class HomeTests : IDisposable
@@ -61,6 +63,25 @@ public sealed class HomeTests : IDisposable
         app.Click($"{Calendar}/2028-02-26");
         Assert.True(app.IsShown("MainBottomWin/bg/null_desc"));
         Assert.False(app.IsShown("MainBottomWin/bg/exists"));
+    }
+
+    // Singapore was at +7:30 in 1970 and Berlin keeps summer time: each learns just after its own midnight.
+    [Theory]
+    [InlineData("Asia/Singapore", "2028-03-01T00:15:00+08:00", "2028-02-29")]
+    [InlineData("Europe/Berlin", "2028-07-01T00:30:00+02:00", "2028-06-30")]
+    public void App_and_server_turn_the_day_at_the_learners_own_midnight(string zone, string learnedAt, string yesterday)
+    {
+        world.Server.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
+        var user = world.AddUser(bookId: 1, dailyCount: 3);
+        world.Server.Clock.SetUtcNow(DateTimeOffset.Parse(learnedAt, CultureInfo.InvariantCulture));
+        user.Learn();
+        var app = world.LaunchSignedIn();
+
+        var today = learnedAt[..10];
+        Assert.True(app.IsShown($"{Calendar}/{today}/learn_finish_flag"));
+        Assert.False(app.IsShown($"{Calendar}/{yesterday}/learn_finish_flag"));
+        app.Click($"{Calendar}/{today}");
+        Assert.Equal("当日新学<size=38><color=\"yellow\">3</color></size>个单词", app.TextOf("MainBottomWin/bg/exists/pratice1/curr_learn_desc"));
     }
 
     [Fact]

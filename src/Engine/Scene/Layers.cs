@@ -24,11 +24,10 @@ internal sealed class Layers(Stage stage)
     }
 
     /// <summary>Whether a blocking layer lies above the layer of <paramref name="node"/>.</summary>
-    public bool IsCovered(Node node)
-    {
-        var own = layers.IndexOf(node.SelfAndAncestors().First(ancestor => ancestor.SortingOrder is not null));
-        return layers.FindLastIndex(layer => layer is { IsShown: true, Blocks: true }) > own;
-    }
+    public bool IsCovered(Node node) => layers.FindLastIndex(layer => layer is { IsShown: true, Blocks: true }) > Height(node);
+
+    /// <summary>Where the layer of <paramref name="node"/> lies, counted from the lowest; higher lies above.</summary>
+    public int Height(Node node) => layers.IndexOf(node.SelfAndAncestors().First(ancestor => ancestor.SortingOrder is not null));
 
     // Not so while it pops in, slides or shakes.
     private bool FillsScreen(Node layer) =>

@@ -126,6 +126,21 @@ public sealed class AccessTests : ServerTest
     }
 
     [Fact]
+    public async Task AWrongKeyIsRefusedFromMemoryWithoutReadingTheSessionsAgain()
+    {
+        var user = await Server.SignInAsync();
+        var stranger = await Server.SignInAsync("stranger");
+
+        // Only the server writes sessions, and reads them after each change: one that appears behind its back stays unknown.
+        Server.Sql($"UPDATE sessions SET user_id = {user.UserId} WHERE user_id = {stranger.UserId}");
+        var slipped = Server.NewClient();
+        (slipped.UserId, slipped.PassKey) = (user.UserId, stranger.PassKey);
+
+        AssertRefused("Service/update", "not signed in", await slipped.TryAsync("Service/update"));
+        await user.SendAsync("Service/update");
+    }
+
+    [Fact]
     public async Task TokensAndPassKeysAreNeitherStoredNorLogged()
     {
         var user = Server.NewClient();

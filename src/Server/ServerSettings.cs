@@ -13,7 +13,7 @@ public sealed class ServerSettings
     /// <summary>Where the server listens when it is given no socket; several addresses are joined by ";".</summary>
     public string Urls { get; set; } = "http://127.0.0.1:5780";
 
-    /// <summary>The address at which apps reach the server, as behind a proxy. Empty: the one that the request used.</summary>
+    /// <summary>The address at which apps reach the server, as behind a proxy. Empty: the one at which a request arrived.</summary>
     public string PublicUrl { get; set; } = "";
 
     public string SigningKey { get; set; } = "";

@@ -91,7 +91,7 @@ public sealed class HomeTests : IDisposable
         var app = world.LaunchSignedIn();
         app.Click($"{Card}/btn_count");
 
-        foreach (var (typed, alert) in new[] { ("abc", "请输入每日学习数量"), ("0", "请输入每日学习数量"), ("101", "每日学习单词数量<100个") })
+        foreach (var (typed, alert) in new[] { ("0", "请输入每日学习数量"), ("101", "每日学习单词数量<100个") })
         {
             app.Press(Key.SelectAll);
             app.Press(Key.Backspace);
@@ -99,6 +99,16 @@ public sealed class HomeTests : IDisposable
             app.Click("WordLearnCountPage/bg/btn_ok");
             Assert.Equal(alert, app.Answer());
         }
+
+        // The keys let no letter in; letters that are there all the same count as no number.
+        var field = app.Get<InputField>(CountField);
+        app.Press(Key.SelectAll);
+        app.Press(Key.Backspace);
+        app.Type("abc");
+        Assert.Equal("", field.Value);
+        field.Value = "abc";
+        app.Click("WordLearnCountPage/bg/btn_ok");
+        Assert.Equal(("请输入每日学习数量", "0"), (app.Answer(), field.Value));
 
         Assert.Equal("1000", PressKeys("del", "1", "0", "0", "0", "1"));
         Assert.Equal("100", PressKeys("del", "0", "1", "0", "0"));

@@ -79,7 +79,7 @@ public sealed class Keyboard(Stage stage)
         if (EscapeReleased && escapeTakers.Count > 0)
         {
             EscapeReleased = false;
-            stage.Guard(escapeTakers.MaxBy(taker => stage.Layers.Height(taker.Node)).Released);
+            stage.Guard(() => escapeTakers.MaxBy(taker => stage.Layers.Height(taker.Node)).Released());
         }
     }
 

@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 using Quillarch.App;
-using Quillarch.App.Models;
 using Quillarch.Desktop;
 using Quillarch.Device;
 using Quillarch.Engine.Support;
@@ -22,7 +21,7 @@ internal sealed class RunningApp : StageDriver, IDisposable
     {
         var settings = SettingsFor(dataDir);
         Clock.SetLocalTimeZone(TimeZoneInfo.Local);
-        settings.Server.UtcOffset = GameSysModel.WallOffset(TimeZoneInfo.Local);
+        settings.Server.UtcOffset = null;
         settings.Server.Urls = "http://127.0.0.1:0";
         server = Timing.Await(() => QuillarchServer.StartAsync(settings.Server, Clock, NullLoggerFactory.Instance));
         AppHost.Start(Stage, settings.ForApp(ServerAddress.ToString()), new SimulatedPhone(Stage, settings.ForDevice()));

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Quillarch.App.Models;
 using Quillarch.Server;
 
 namespace Quillarch.Desktop;
@@ -64,7 +63,8 @@ internal sealed class EmbeddedServer : IDisposable
     {
         try
         {
-            settings.UtcOffset = GameSysModel.WallOffset(TimeZoneInfo.Local);
+            // The app's clock keeps this computer's time zone, and so do the server's days.
+            settings.UtcOffset = null;
             return await QuillarchServer.StartAsync(settings, TimeProvider.System, new ServerLog(log), listener);
         }
         catch (Exception exception)

@@ -3,9 +3,17 @@ using System.Globalization;
 namespace Quillarch.Server;
 
 /// <summary>The server's wall clock, which decides what day it is for every user.</summary>
-internal sealed class ServerClock(TimeProvider time, TimeSpan utcOffset)
+/// <param name="utcOffset">What wall time adds to UTC; null for the clock's own time zone, at each instant.</param>
+internal sealed class ServerClock(TimeProvider time, TimeSpan? utcOffset)
 {
-    public DateTimeOffset Now => time.GetUtcNow().ToOffset(utcOffset);
+    public DateTimeOffset Now
+    {
+        get
+        {
+            var now = time.GetUtcNow();
+            return now.ToOffset(utcOffset ?? time.LocalTimeZone.GetUtcOffset(now));
+        }
+    }
 
     public Day Today => new(DateOnly.FromDateTime(Now.DateTime));
 

@@ -13,7 +13,7 @@ public sealed class ServerSettings
     /// <summary>Where the server listens when it is given no socket; several addresses are joined by ";".</summary>
     public string Urls { get; set; } = "http://127.0.0.1:5780";
 
-    /// <summary>The address at which apps reach the server, as behind a proxy. Empty: the one that the request used.</summary>
+    /// <summary>The address at which apps reach the server, as behind a proxy. Empty: the one at which a request arrived.</summary>
     public string PublicUrl { get; set; } = "";
 
     public string SigningKey { get; set; } = "";
@@ -24,8 +24,11 @@ public sealed class ServerSettings
 
     public string WatchSalt { get; set; } = "";
 
-    /// <summary>Decides when a learning day begins.</summary>
-    public TimeSpan UtcOffset { get; set; } = TimeSpan.FromHours(8);
+    /// <summary>
+    /// Decides when a learning day begins, for every user alike. Null: midnight in the time zone of the server's clock, with
+    /// its offset at each instant, as the built-in server does so as to agree with its app.
+    /// </summary>
+    public TimeSpan? UtcOffset { get; set; } = TimeSpan.FromHours(8);
 
     /// <summary>Accepts the made-up accounts of development builds.</summary>
     public bool AllowSimulatedLogin { get; set; }
@@ -69,7 +72,7 @@ public sealed class ServerSettings
             "must be like http://127.0.0.1:5780, with an IP address, localhost or * as the host");
         Require(
             nameof(UtcOffset),
-            UtcOffset.Duration() <= TimeSpan.FromHours(14) && UtcOffset.Ticks % TimeSpan.TicksPerMinute == 0,
+            UtcOffset is not { } offset || (offset.Duration() <= TimeSpan.FromHours(14) && offset.Ticks % TimeSpan.TicksPerMinute == 0),
             "must be hours and minutes between -14:00 and 14:00, like 08:00");
     }
 

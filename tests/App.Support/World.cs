@@ -16,6 +16,9 @@ public sealed class World : IDisposable
     public World()
     {
         Server.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("China", TimeSpan.FromHours(8), null, null));
+
+        // As in the built-in server, days follow the zone of the clock that the app shares.
+        Server.Settings.UtcOffset = null;
         Wire = new Wire(() => Server.Address);
         Server.Settings.PublicUrl = Wire.Address.ToString();
         RestartServer();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillarch.Journeys.Tests;
 
 public sealed class HomeTests : IDisposable
@@ -63,6 +65,25 @@ public sealed class HomeTests : IDisposable
         Assert.False(app.IsShown("MainBottomWin/bg/exists"));
     }
 
+    // Singapore was at +7:30 in 1970 and Berlin keeps summer time: each learns just after its own midnight.
+    [Theory]
+    [InlineData("Asia/Singapore", "2028-03-01T00:15:00+08:00", "2028-02-29")]
+    [InlineData("Europe/Berlin", "2028-07-01T00:30:00+02:00", "2028-06-30")]
+    public void App_and_server_turn_the_day_at_the_learners_own_midnight(string zone, string learnedAt, string yesterday)
+    {
+        world.Server.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
+        var user = world.AddUser(bookId: 1, dailyCount: 3);
+        world.Server.Clock.SetUtcNow(DateTimeOffset.Parse(learnedAt, CultureInfo.InvariantCulture));
+        user.Learn();
+        var app = world.LaunchSignedIn();
+
+        var today = learnedAt[..10];
+        Assert.True(app.IsShown($"{Calendar}/{today}/learn_finish_flag"));
+        Assert.False(app.IsShown($"{Calendar}/{yesterday}/learn_finish_flag"));
+        app.Click($"{Calendar}/{today}");
+        Assert.Equal("当日新学<size=38><color=\"yellow\">3</color></size>个单词", app.TextOf("MainBottomWin/bg/exists/pratice1/curr_learn_desc"));
+    }
+
     [Fact]
     public void The_daily_count_is_saved_only_from_1_to_100()
     {
@@ -70,7 +91,7 @@ public sealed class HomeTests : IDisposable
         var app = world.LaunchSignedIn();
         app.Click($"{Card}/btn_count");
 
-        foreach (var (typed, alert) in new[] { ("abc", "请输入每日学习数量"), ("0", "请输入每日学习数量"), ("101", "每日学习单词数量<100个") })
+        foreach (var (typed, alert) in new[] { ("0", "请输入每日学习数量"), ("101", "每日学习单词数量<100个") })
         {
             app.Press(Key.SelectAll);
             app.Press(Key.Backspace);
@@ -78,6 +99,16 @@ public sealed class HomeTests : IDisposable
             app.Click("WordLearnCountPage/bg/btn_ok");
             Assert.Equal(alert, app.Answer());
         }
+
+        // The keys let no letter in; letters that are there all the same count as no number.
+        var field = app.Get<InputField>(CountField);
+        app.Press(Key.SelectAll);
+        app.Press(Key.Backspace);
+        app.Type("abc");
+        Assert.Equal("", field.Value);
+        field.Value = "abc";
+        app.Click("WordLearnCountPage/bg/btn_ok");
+        Assert.Equal(("请输入每日学习数量", "0"), (app.Answer(), field.Value));
 
         Assert.Equal("1000", PressKeys("del", "1", "0", "0", "0", "1"));
         Assert.Equal("100", PressKeys("del", "0", "1", "0", "0"));

@@ -67,6 +67,27 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void Escape_on_an_overlay_closes_only_the_topmost_and_asks_nothing()
+    {
+        var app = world.Launch();
+        app.Click("AgreeWindowPage/bg/btn_agree");
+        app.Click(LoginButton);
+        app.UntilShown("SignInSheet");
+        app.UntilShown("SplashAd");
+
+        app.Press(Key.Escape);
+        app.Advance(0.5);
+        Assert.Equal(["LoginView", "SignInSheet"], app.Pages[^2..]);
+
+        app.Press(Key.Escape);
+        app.Advance(0.5);
+        Assert.Equal("LoginView", app.Pages[^1]);
+
+        app.Press(Key.Escape);
+        Assert.Equal("确定退出该应用？", app.Answer(ok: false));
+    }
+
+    [Fact]
     public void Unticking_or_declining_takes_the_agreement_back_for_the_next_start()
     {
         var app = world.Launch();

@@ -57,6 +57,28 @@ public sealed class AccessTests : ServerTest
     }
 
     [Fact]
+    public async Task AWriteThatMeetsItsUsersDeletionIsRefusedAsNotSignedIn()
+    {
+        var user = await Server.SignInAsync(bookId: 1);
+        (string Path, (string, object?) Field)[] writes =
+        [
+            ("Word/add_collect_word", ("word", "apple")), ("Word/word_test_error", ("word", "apple")),
+            ("Word/update_word_note", ("word", "apple")), ("Word/word_info_error", ("word", "apple")),
+            ("Word/set_book", ("book_id", 2)), ("Word/set_DailyLearnCount", ("daily_learn_count", 5)),
+            ("Word/start_learn", ("", null)), ("User/ad_report", ("report_msg", "closed")),
+        ];
+
+        // As if the deletion had committed after the pass key was checked.
+        Server.Sql("DELETE FROM users");
+        foreach (var (path, field) in writes)
+        {
+            AssertRefused(path, "not signed in", await user.TryAsync(path, field, ("note", "a note")));
+        }
+
+        Assert.Empty(Server.Logs.Lines);
+    }
+
+    [Fact]
     public async Task TheFirstLoginBindsTheToken()
     {
         var first = await Server.NewClient().LoginAsync("uid", "first");
@@ -101,6 +123,21 @@ public sealed class AccessTests : ServerTest
 
         await Server.StartAsync();
         await Server.NewClient().SendAsync("Service/update", ("user_id", second.UserId), ("pass_key", second.PassKey));
+    }
+
+    [Fact]
+    public async Task AWrongKeyIsRefusedFromMemoryWithoutReadingTheSessionsAgain()
+    {
+        var user = await Server.SignInAsync();
+        var stranger = await Server.SignInAsync("stranger");
+
+        // Only the server writes sessions, and reads them after each change: one that appears behind its back stays unknown.
+        Server.Sql($"UPDATE sessions SET user_id = {user.UserId} WHERE user_id = {stranger.UserId}");
+        var slipped = Server.NewClient();
+        (slipped.UserId, slipped.PassKey) = (user.UserId, stranger.PassKey);
+
+        AssertRefused("Service/update", "not signed in", await slipped.TryAsync("Service/update"));
+        await user.SendAsync("Service/update");
     }
 
     [Fact]

@@ -51,6 +51,30 @@ public sealed class AdTests : ServerTest
     }
 
     [Fact]
+    public async Task WatchRecordsAreBoundedPerRequestAndPerUserWithoutFailingTheirRequest()
+    {
+        var (user, other) = (await Server.SignInAsync(), await Server.SignInAsync("other"));
+        await other.SendAsync("Service/update", Carrying(other, ["theirs"]));
+
+        // Eleven requests of 101 records, a second apart.
+        for (var batch = 0; batch < 11; batch++)
+        {
+            Server.Clock.Advance(TimeSpan.FromSeconds(1));
+            var ids = Enumerable.Range(0, 101).Select(index => $"{batch:00}-{index:000}");
+            await user.SendAsync("Word/add_collect_word", [("word", "apple"), .. Carrying(user, ids)]);
+        }
+
+        Assert.Equal(
+            [$"{user.UserId} 1000 01-000 10-099", $"{other.UserId} 1 theirs theirs"],
+            Server.Sql("SELECT user_id, count(*), min(trans_id), max(trans_id) FROM watch_records GROUP BY user_id ORDER BY 1"));
+        Assert.Equal(11, Server.Logs.Lines.Count(line => line.Contains("Refused 1 watch records")));
+        Assert.Equal(["apple"], Days(await FreshLoginAsync(), CollectedKey).Select(day => day.Split(' ')[1].TrimEnd('|')));
+
+        static (string, object?)[] Carrying(ApiClient client, IEnumerable<string> ids) =>
+            ApiKeys.ForTests.WatchFields($"[{string.Join(',', ids.Select(id => WatchRecord(client.UserId, id)))}]", 1_835_000_000);
+    }
+
+    [Fact]
     public async Task AdReportsAreBoundedInLengthAndNumberAndRefusedByStatus()
     {
         var anyone = Server.NewClient();

@@ -114,7 +114,7 @@ public sealed class LearningTests : ServerTest
     {
         Server.Settings.UtcOffset = TimeSpan.FromHours(hours);
         await Server.StartAsync();
-        var midnight = new DateTimeOffset(DateTime.ParseExact(after, "yyyyMMdd", null), Server.Settings.UtcOffset);
+        var midnight = new DateTimeOffset(DateTime.ParseExact(after, "yyyyMMdd", null), TimeSpan.FromHours(hours));
         var user = await Server.SignInAsync(bookId: 1);
 
         Server.Clock.SetUtcNow(midnight.AddSeconds(-1).ToUniversalTime());

@@ -41,7 +41,7 @@ public sealed class StartTests : ServerTest
     public async Task ABadSettingIsNamed(string name, string value)
     {
         var setting = typeof(ServerSettings).GetProperty(name)!;
-        setting.SetValue(Server.Settings, setting.PropertyType == typeof(TimeSpan) ? TimeSpan.Parse(value) : value);
+        setting.SetValue(Server.Settings, setting.PropertyType == typeof(TimeSpan?) ? TimeSpan.Parse(value) : value);
 
         await AssertStartFailsAsync($"setting {name}");
     }

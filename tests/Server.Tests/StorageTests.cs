@@ -43,7 +43,8 @@ public sealed class StorageTests : ServerTest
 
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await user.TryAsync("Word/add_learn_word", report)).Status);
         Assert.Equal(before, Dump());
-        Assert.Contains("disk trouble", Assert.Single(Server.Logs.Lines));
+        Assert.Equal(
+            "Error: A request to /api failed: SQLite Error 19: 'disk trouble'.", Assert.Single(Server.Logs.Lines));
 
         Server.Sql("DROP TRIGGER fault");
         Assert.Equal(20, CurrentBook(await user.SendAsync("Word/add_learn_word", report)).Number("learned_count"));

@@ -3,9 +3,9 @@ namespace Quillarch.Server.Tests;
 public sealed class UpdateTests : ServerTest
 {
     [Fact]
-    public async Task ByDefaultTheAppStartsAtOnceWithTheAddressThatItAsked()
+    public async Task ByDefaultTheAppStartsAtOnceWithTheAddressThatTheServerListensOnWhateverTheHostHeaderSays()
     {
-        var record = await VersionAsync();
+        var record = await VersionAsync(forgedHost: "evil.example:666");
 
         Assert.Equal(($"{Server.Address}", $"{Server.Address}res/"), (record.Text("GameServer"), record.Text("ResServer")));
         Assert.Equal(("0", "0"), (record.Text("need_apk"), record.Text("hot_update")));
@@ -55,9 +55,14 @@ public sealed class UpdateTests : ServerTest
         }
     }
 
-    private async Task<JsonElement> VersionAsync()
+    private async Task<JsonElement> VersionAsync(string? forgedHost = null)
     {
-        using var response = await Server.Http.PostAsync("version?version=1.0.2f&is_tx=1", new StringContent("Field Value"));
+        using var request = new HttpRequestMessage(HttpMethod.Post, "version?version=1.0.2f&is_tx=1")
+        {
+            Content = new StringContent("Field Value"),
+        };
+        request.Headers.Host = forgedHost;
+        using var response = await Server.Http.SendAsync(request);
         return JsonElement.Parse(await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync());
     }
 }

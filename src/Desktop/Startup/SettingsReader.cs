@@ -78,7 +78,7 @@ internal static class SettingsReader
             return bool.TryParse(text, out var flag) ? flag : throw StartException.BadSetting(name, "must be true or false");
         }
 
-        if (type == typeof(TimeSpan))
+        if (type == typeof(TimeSpan) || type == typeof(TimeSpan?))
         {
             return TimeSpan.TryParse(text.TrimStart('+'), CultureInfo.InvariantCulture, out var span)
                 ? span

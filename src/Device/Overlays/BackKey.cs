@@ -1,13 +1,13 @@
 namespace Quillarch.Device;
 
-/// <summary>Lets Escape dismiss an overlay, which would else hide the confirmation that the app opens for that key.</summary>
+/// <summary>Lets Escape dismiss an overlay, and keeps it from the app beneath, as such a screen takes a phone's back key.</summary>
 internal sealed class BackKey(Action released) : Behaviour
 {
-    protected override void FixedUpdate()
-    {
-        if (Stage.Keyboard.EscapeReleased)
-        {
-            released();
-        }
-    }
+    private IDisposable? taking;
+
+    protected override void OnEnable() => taking = Stage.Keyboard.TakeEscape(Node, released);
+
+    protected override void OnDisable() => taking?.Dispose();
+
+    protected override void OnDestroy() => taking?.Dispose();
 }

@@ -3,11 +3,12 @@ namespace Quillarch.Engine;
 /// <summary>Routes keys, text and IME composition to the focused field, and keeps Escape for the fixed step.</summary>
 public sealed class Keyboard(Stage stage)
 {
+    private readonly List<(Node Node, Action Released)> escapeTakers = [];
     private InputField? focus;
     private bool escapeHeld;
     private bool escapePending;
 
-    /// <summary>True during exactly one fixed step after Escape was released.</summary>
+    /// <summary>True during exactly one fixed step after Escape was released, unless a taker had it.</summary>
     public bool EscapeReleased { get; private set; }
 
     /// <summary>The field that gets the keys: focused, shown and not covered. Text input runs only while there is one.</summary>
@@ -36,6 +37,17 @@ public sealed class Keyboard(Stage stage)
         }
     }
 
+    /// <summary>
+    /// Hands each release of Escape to <paramref name="released"/>, at the start of a step and in place of
+    /// <see cref="EscapeReleased"/>, until the result is disposed: a screen over everything takes the key for itself. Of
+    /// several takers, the one whose <paramref name="node"/> lies highest gets it.
+    /// </summary>
+    public IDisposable TakeEscape(Node node, Action released)
+    {
+        escapeTakers.Add((node, released));
+        return new EscapeTaking(this, (node, released));
+    }
+
     public void Type(string text) => stage.Guard(() => Target?.Type(text));
 
     /// <summary>Shows the IME's unfinished text with its cursor (in UTF-16 units); the empty text ends the composition.</summary>
@@ -61,7 +73,29 @@ public sealed class Keyboard(Stage stage)
         }
     }
 
-    internal void BeginStep() => (EscapeReleased, escapePending) = (escapePending, false);
+    internal void BeginStep()
+    {
+        (EscapeReleased, escapePending) = (escapePending, false);
+        if (EscapeReleased && escapeTakers.Count > 0)
+        {
+            EscapeReleased = false;
+            stage.Guard(() => escapeTakers.MaxBy(taker => stage.Layers.Height(taker.Node)).Released());
+        }
+    }
 
     internal void EndStep() => EscapeReleased = false;
+
+    private sealed class EscapeTaking(Keyboard keyboard, (Node, Action) taker) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (!disposed)
+            {
+                disposed = true;
+                keyboard.escapeTakers.RemoveAt(keyboard.escapeTakers.LastIndexOf(taker));
+            }
+        }
+    }
 }

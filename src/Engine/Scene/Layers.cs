@@ -24,11 +24,11 @@ internal sealed class Layers(Stage stage)
     }
 
     /// <summary>Whether a blocking layer lies above the layer of <paramref name="node"/>.</summary>
-    public bool IsCovered(Node node)
-    {
-        var own = layers.IndexOf(node.SelfAndAncestors().First(ancestor => ancestor.SortingOrder is not null));
-        return layers.FindLastIndex(layer => layer is { IsShown: true, Blocks: true }) > own;
-    }
+    public bool IsCovered(Node node) => layers.FindLastIndex(layer => layer is { IsShown: true, Blocks: true }) > Height(node);
+
+    /// <summary>Where the layer of <paramref name="node"/> lies, counted from the lowest; higher lies above, -1 for none.</summary>
+    public int Height(Node node) =>
+        node.SelfAndAncestors().FirstOrDefault(ancestor => ancestor.SortingOrder is not null) is { } layer ? layers.IndexOf(layer) : -1;
 
     // Not so while it pops in, slides or shakes.
     private bool FillsScreen(Node layer) =>

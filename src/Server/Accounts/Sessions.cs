@@ -9,8 +9,11 @@ internal sealed class Sessions(Database database)
 {
     private const int MaxPerUser = 16;
 
+    // Users share these only by chance, so that one user's readings seldom wait for another's.
+    private const int Stripes = 256;
+
     private readonly ConcurrentDictionary<long, byte[][]> _hashesByUser = new();
-    private readonly Lock _refreshing = new();
+    private readonly Lock[] _refreshing = [.. Enumerable.Range(0, Stripes).Select(_ => new Lock())];
 
     /// <summary>Opens a session, ending the oldest beyond the bound. Follow the commit with <see cref="Refresh"/>.</summary>
     public static void Open(SqliteConnection db, long userId, string passKey) => db.Execute(
@@ -29,21 +32,21 @@ internal sealed class Sessions(Database database)
             return null;
         }
 
-        var hash = Secrets.Hash(passKey);
-        if (!IsKnown(userId, hash))
+        // Every change of a user's sessions is followed by a reading, so those in memory are all there are; only a user who has
+        // not been read since the start is looked up, and a wrong key costs no more than a right one.
+        if (!_hashesByUser.ContainsKey(userId))
         {
             Refresh(userId);
-            return IsKnown(userId, hash) ? userId : null;
         }
 
-        return userId;
+        return IsKnown(userId, Secrets.Hash(passKey)) ? userId : null;
     }
 
     /// <summary>Reads the user's sessions anew.</summary>
     public void Refresh(long userId)
     {
         // Without the lock, an older reading could overwrite a newer one and bring an ended session back.
-        lock (_refreshing)
+        lock (_refreshing[(int)((ulong)userId % Stripes)])
         {
             var hashes = database.Read(db => db
                 .Query<byte[]>("SELECT key_hash FROM sessions WHERE user_id = @userId ORDER BY id DESC", new { userId })

@@ -3,9 +3,16 @@ using Quillarch.Server.Storage;
 
 namespace Quillarch.Server.Ads;
 
-/// <summary>The records of shown ads, which ride on any request of a signed-in user and are sent again when it fails.</summary>
+/// <summary>
+/// The records of shown ads, which ride on any request of a signed-in user and are sent again when it fails. A request brings
+/// at most <see cref="MaxPerRequest"/>, and only a user's newest <see cref="MaxPerUser"/> are kept, so that a client cannot fill
+/// the disk or hold up the other users' writes.
+/// </summary>
 internal sealed class WatchRecords(Database database, Signatures signatures, ServerClock clock, ILogger<WatchRecords> log)
 {
+    public const int MaxPerRequest = 100;
+    public const int MaxPerUser = 1000;
+
     // OR IGNORE passes over a record that is known already; the WHERE clause, over one that is malformed or someone else's.
     private const string Insert = """
         INSERT OR IGNORE INTO watch_records (trans_id, user_id, ecpm, unit_id, network, ad_type, is_reward_verified, reported_at)
@@ -15,10 +22,16 @@ internal sealed class WatchRecords(Database database, Signatures signatures, Ser
             substr(coalesce(value ->> 'adType', ''), 1, 64),
             value ->> 'isRewardVerify' IS 1, @Timestamp
         FROM json_each(@records)
-        WHERE CASE type WHEN 'object' THEN
+        WHERE key < @MaxPerRequest AND CASE type WHEN 'object' THEN
             value ->> 'user_id' = @UserId
             AND length(value ->> 'trans_id') BETWEEN 1 AND 64
             AND json_type(value, '$.ecpm') IN ('integer', 'real') AND value ->> 'ecpm' > 0 END
+        """;
+
+    private const string Trim = """
+        DELETE FROM watch_records WHERE user_id = @UserId AND trans_id IN (
+            SELECT trans_id FROM watch_records WHERE user_id = @UserId
+            ORDER BY reported_at DESC, trans_id DESC LIMIT -1 OFFSET @MaxPerUser)
         """;
 
     /// <summary>Stores what the request carries, if anything. Whatever is wrong with it, the request itself goes on.</summary>
@@ -35,7 +48,24 @@ internal sealed class WatchRecords(Database database, Signatures signatures, Ser
 
         try
         {
-            await database.WriteAsync(db => db.Execute(Insert, new { request.UserId, records, clock.Timestamp }));
+            var refused = await database.WriteAndReturnAsync(db =>
+            {
+                if (db.Execute(Insert, new { request.UserId, records, clock.Timestamp, MaxPerRequest }) > 0)
+                {
+                    db.Execute(Trim, new { request.UserId, MaxPerUser });
+                }
+
+                return db.ExecuteScalar<long>(
+                    "SELECT max(json_array_length(@records) - @MaxPerRequest, 0)", new { records, MaxPerRequest });
+            });
+            if (refused > 0)
+            {
+                log.LogWarning(
+                    "Refused {Count} watch records of user {UserId}: a request brings at most {Max}",
+                    refused,
+                    request.UserId,
+                    MaxPerRequest);
+            }
         }
         catch (SqliteException e)
         {

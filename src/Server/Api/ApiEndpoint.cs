@@ -10,6 +10,7 @@ internal sealed class ApiEndpoint(
     Dictionary<(string Module, string Action), Route> routes, Signatures signatures, Sessions sessions, WatchRecords watchRecords)
 {
     private const int MaxBodyBytes = 256 * 1024;
+    private const int ForeignKeyFailed = 787;
 
     private static readonly FormOptions FormLimits = new() { ValueCountLimit = 64, MemoryBufferThreshold = MaxBodyBytes };
 
@@ -53,7 +54,15 @@ internal sealed class ApiEndpoint(
             throw new RefusalException("not signed in", StatusCodes.Status403Forbidden);
         }
 
-        return await route.Handle(request);
+        try
+        {
+            return await route.Handle(request);
+        }
+        catch (SqliteException e) when (e.SqliteExtendedErrorCode == ForeignKeyFailed)
+        {
+            // Every foreign key leads to the user, who has been deleted since the pass key was checked.
+            throw new RefusalException("not signed in", StatusCodes.Status403Forbidden);
+        }
     }
 
     private static async ValueTask<IFormCollection> ReadFormAsync(HttpContext context)

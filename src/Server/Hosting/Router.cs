@@ -18,8 +18,17 @@ internal sealed class Router(
         }
         catch (Exception e) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested)
         {
-            // A full or failing disk, most likely. The app takes this status as a lost connection, and keeps what it sent.
-            log.LogError(e, "A request to {Path} failed", context.Request.Path);
+            // A full or failing disk, most likely, which fails every request alike: one line each, with the cause. The app takes
+            // this status as a lost connection, and keeps what it sent.
+            if (e is SqliteException or IOException)
+            {
+                log.LogError("A request to {Path} failed: {Reason}", context.Request.Path, e.Message);
+            }
+            else
+            {
+                log.LogError(e, "A request to {Path} failed", context.Request.Path);
+            }
+
             context.Response.Clear();
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
         }

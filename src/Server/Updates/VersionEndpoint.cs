@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 using Quillarch.Server.Hosting;
 
@@ -8,8 +9,9 @@ internal sealed class VersionEndpoint(ServerSettings settings)
 {
     public Task HandleAsync(HttpContext context)
     {
+        // Not the Host header, which the sender chooses: a caching proxy would hand one sender's address to all.
         var address = string.IsNullOrEmpty(settings.PublicUrl)
-            ? $"{context.Request.Scheme}://{context.Request.Host}"
+            ? $"http://{LocalEndPoint(context.Connection)}"
             : settings.PublicUrl.TrimEnd('/');
 
         // The app logs an error for any key that its version record lacks, and cannot read null.
@@ -23,5 +25,12 @@ internal sealed class VersionEndpoint(ServerSettings settings)
             ["down_url"] = settings.DownUrl ?? "",
             ["down_msg"] = settings.DownMsg ?? "",
         });
+    }
+
+    /// <summary>The address and port at which the request arrived, so one that the server listens on.</summary>
+    private static IPEndPoint LocalEndPoint(ConnectionInfo connection)
+    {
+        var ip = connection.LocalIpAddress ?? IPAddress.Loopback;
+        return new IPEndPoint(ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4() : ip, connection.LocalPort);
     }
 }

@@ -34,9 +34,10 @@ public sealed class RequestTests : ModelTest
     }
 
     [FreshFact]
-    public void Rows_are_dispatched_in_order_between_the_two_callbacks_and_one_bad_row_stops_nothing()
+    public void Rows_are_dispatched_in_order_between_the_two_callbacks_and_one_bad_row_stops_only_itself()
     {
-        Listen("A_before", "A", "A_after", "B");
+        // The user model fails on the array, and the row's last dispatch is skipped.
+        Listen("A_before", "A", "A_after", "DATA_USER_after", "B");
         Wire.Answer(Path, Reply(("A", "1"), ("command_key", "null"), ("DATA_USER", "[]"), ("NOBODY", "{}"), ("B", "null")));
 
         Ask();

@@ -60,6 +60,30 @@ public sealed class WatchRecordTests : SdkTest
     }
 
     [FreshFact]
+    public void Records_left_at_a_sign_out_are_dropped_and_an_ad_report_with_a_stale_key_leaves_them_waiting()
+    {
+        SignIn("ann");
+        Watch.addWatchRecord(Record("ann's"));
+        User.signOut();
+        SignIn("bob");
+        Succeeds(AnyRequest);
+        Assert.Empty(Stored);
+
+        Watch.addWatchRecord(Record("bob's"));
+        var passKey = UserSessionModel.getInstance().data.pass_key;
+        ModelHelper.getInstance().setExtHash("pass_key", "stale");
+        User.API_report("OnAdLoadTimeout");
+        App.Settle();
+        Fails(AnyRequest);
+        ModelHelper.getInstance().setExtHash("pass_key", passKey);
+        Succeeds(AnyRequest);
+
+        Assert.Equal(["OnAdLoadTimeout"], Reports);
+        Assert.Equal(["bob's"], Stored);
+        Assert.Equal(["bob"], World.Server.Sql("SELECT platform_uid FROM users JOIN watch_records ON users.id = watch_records.user_id"));
+    }
+
+    [FreshFact]
     public void A_record_is_written_compactly_with_its_price_in_the_shortest_form()
     {
         var record = new AdInfo("1835.059", null, "网\\络", AdInfo.RewardAd) { user_id = 1024, trans_id = "t" };

@@ -19,6 +19,29 @@ public sealed class EnvironmentTests : InstalledAppTest
     }
 
     [FreshFact]
+    public void A_tick_listener_that_throws_is_logged_and_stops_neither_the_others_nor_the_drain_nor_the_second()
+    {
+        foreach (var tick in new[] { "GAME_FixedUpdate", "GAME_SecondUpdate" })
+        {
+            GameEventManager.AddEventListener(tick, _ => throw new InvalidOperationException($"{tick} fails"));
+        }
+
+        var heard = Hear("GAME_FixedUpdate", "GAME_SecondUpdate");
+        GameEventManager.AddMainThreadEventListener("queued", _ => heard.Add("queued"));
+        GameEventManager.AddMainThreadEventListener("failing", _ => throw new InvalidOperationException("drain fails"));
+        GameEventManager.DispatchMainThreadEvent("failing");
+        GameEventManager.DispatchMainThreadEvent("queued");
+
+        App.Advance(2.1);
+        Assert.Equal(2, heard.Count(name => name == "GAME_SecondUpdate:"));
+        Assert.Equal(["queued"], heard.Where(name => name == "queued"));
+        Assert.InRange(heard.Count(name => name == "GAME_FixedUpdate:"), 100, 110);
+        Assert.Contains(App.Host.Faults, fault => fault.Contains("drain fails"));
+        Assert.Contains(App.Host.Faults, fault => fault.Contains("GAME_SecondUpdate fails"));
+        App.Host.Lines.Clear();
+    }
+
+    [FreshFact]
     public void The_SDKs_start_once()
     {
         Assert.True(GameEnv.instance.AllSDKStartInit());

@@ -40,6 +40,7 @@ public sealed class EventBusTests
     {
         AddEventListener("sync", A);
         AddMainThreadEventListener("queued", A);
+        BaseModelEventManager.addEventListen<object?>("sync", B);
 
         DispatchMainThreadEvent("sync", 1);
         DispatchEvent("queued", 2);
@@ -48,7 +49,7 @@ public sealed class EventBusTests
         BaseGEManager.Dispatch("sync");
         BaseGEManager.EventUpdate();
 
-        Assert.Empty(heard);
+        Assert.Equal(["B3"], heard);
     }
 
     [FreshFact]

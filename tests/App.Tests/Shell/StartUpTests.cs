@@ -1,3 +1,5 @@
+using Quillarch.Device;
+
 namespace Quillarch.App.Tests.Shell;
 
 public sealed class StartUpTests : IDisposable
@@ -21,6 +23,23 @@ public sealed class StartUpTests : IDisposable
         app.UntilHome();
         Assert.Equal(user.UserId, UserModel.getInstance().data.user_id);
         Assert.DoesNotContain(world.Wire.Requests, request => request.Path.StartsWith("res/"));
+    }
+
+    [FreshFact]
+    public void An_ad_message_before_the_configuration_reply_moves_on_and_the_reply_still_starts_the_SDKs_and_the_splash()
+    {
+        world.AddUser();
+        var reply = world.Wire.Hold("User/init_conf");
+        var app = world.Launch();
+        app.Until(() => world.Wire.Held == 1);
+        GameEventManager.DispatchMainThreadEvent("CLOSE_AD_MESSAGE", "OnAdLoadTimeout");
+        app.UntilShown("LoginView");
+        Assert.False(((SimulatedPhone)AppHost.Phone).Ads.IsStarted);
+
+        reply.Dispose();
+        app.UntilShown("SplashAd");
+        Assert.True(((SimulatedPhone)AppHost.Phone).Ads.IsStarted);
+        app.UntilHome();
     }
 
     [FreshFact]

@@ -24,6 +24,18 @@ public sealed class DataFolderTests : IDisposable
         await next.UntilShownAsync("AgreeWindowPage");
     }
 
+    [Theory]
+    [InlineData(null, "UTC+08:00")]
+    [InlineData("-03:30", "UTC-03:30")]
+    public async Task The_server_says_first_when_the_day_of_all_its_learners_begins(string? utcOffset, string zone)
+    {
+        using var server = new RunningProgram(
+            folder.Path, ["server"], utcOffset is null ? [] : new() { ["QUILLARCH_UtcOffset"] = utcOffset });
+
+        var address = await server.AddressAsync();
+        Assert.Equal($"Days begin at midnight {zone} for every learner; listening on {address}", server.FirstLine);
+    }
+
     [Fact]
     public async Task Damaged_preferences_are_set_aside_and_the_app_asks_anew()
     {

@@ -11,7 +11,12 @@ internal sealed class RunningProgram : IDisposable
     private readonly Process process;
     private readonly Task<string> errors;
 
-    public RunningProgram(string dataDir, params string[] arguments)
+    public RunningProgram(string dataDir, params string[] arguments) : this(dataDir, arguments, [])
+    {
+    }
+
+    /// <param name="environment">Added to the settings that every run has, or replacing them.</param>
+    public RunningProgram(string dataDir, string[] arguments, Dictionary<string, string> environment)
     {
         this.dataDir = dataDir;
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "quillarch-word"), arguments)
@@ -30,17 +35,25 @@ internal sealed class RunningProgram : IDisposable
                 ["QUILLARCH_SigningSalt"] = ApiKeys.ForTests.SigningSalt,
             },
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
     }
 
     public bool IsRunning => !process.HasExited;
 
+    /// <summary>The server's first line, once <see cref="AddressAsync"/> has read it.</summary>
+    public string FirstLine { get; private set; } = "";
+
     /// <summary>Waits until the server listens.</summary>
     public async Task<Uri> AddressAsync()
     {
-        var line = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
-        return new Uri(line?.Split(' ')[^1] ?? throw new InvalidOperationException(await errors));
+        FirstLine = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience) ?? throw new InvalidOperationException(await errors);
+        return new Uri(FirstLine.Split(' ')[^1]);
     }
 
     /// <summary>Waits until the app's log tells of a page.</summary>

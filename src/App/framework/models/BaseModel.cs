@@ -109,7 +109,7 @@ public abstract class BaseModel<T> : IBaseModel where T : class, IBaseModel, new
         {
             RequestFields.AddRoute(datas, key);
             addExtServerData(datas);
-            watchRecords = RequestFields.AddWatchRecords(datas);
+            watchRecords = RequestFields.AddWatchRecords(datas, key);
         }
 
         RequestFields.Sign(datas);

@@ -13,8 +13,15 @@ internal static class RequestFields
     }
 
     /// <returns>The records that have left the queue with this request.</returns>
-    public static List<AdInfo> AddWatchRecords(Dictionary<string, object?> fields)
+    public static List<AdInfo> AddWatchRecords(Dictionary<string, object?> fields, string key)
     {
+        // The server answers an ad report also to a pass key that is no longer valid, and then has nobody to credit the
+        // records to. They wait for a request that is refused in that case, and so gives them back.
+        if (key == "User/ad_report")
+        {
+            return [];
+        }
+
         var watch = WatchAdModel.getInstance();
         var waiting = watch.watchRecord.ToList();
         return watch.ExtWatchRecord(fields).ContainsKey("wr") ? waiting : [];

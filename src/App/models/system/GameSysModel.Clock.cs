@@ -4,11 +4,14 @@ namespace Quillarch.App.Models;
 
 public sealed partial class GameSysModel
 {
-    private DateTime WallTime =>
-        DateTime.UnixEpoch.AddSeconds(getGameServerTime()) + WallOffset(AppHost.Stage.Clock.LocalTimeZone);
+    private DateTime WallTime => WallTimeAt(getGameServerTime());
 
-    /// <summary>What wall time adds to UTC: the zone's offset at the Unix epoch, so without daylight saving.</summary>
-    public static TimeSpan WallOffset(TimeZoneInfo zone) => zone.GetUtcOffset(DateTimeOffset.UnixEpoch);
+    /// <summary>The device zone's date and time of a Unix second, with the offset that the zone has at that instant.</summary>
+    private static DateTime WallTimeAt(long unixSeconds)
+    {
+        var instant = DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
+        return instant.ToOffset(AppHost.Stage.Clock.LocalTimeZone.GetUtcOffset(instant)).DateTime;
+    }
 
     /// <summary>The server's Unix seconds; the device's until a system record has come.</summary>
     public long getGameServerTime() => CommonsFunc.dateTimeSecond() - gap_time;
@@ -18,7 +21,7 @@ public sealed partial class GameSysModel
 
     public string getGameServerYmd(string gapchar, long increaseTimeSecond = 0)
     {
-        var time = WallTime.AddSeconds(increaseTimeSecond);
+        var time = WallTimeAt(getGameServerTime() + increaseTimeSecond);
         return $"{time.Year:0000}{gapchar}{time.Month:00}{gapchar}{time.Day:00}";
     }
 

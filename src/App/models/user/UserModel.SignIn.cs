@@ -29,6 +29,9 @@ public sealed partial class UserModel
         helper._extHash?.Clear();
         UserSessionModel.getInstance().data = new UserSessionVo();
         WordInfoModel.getInstance().data = null;
+
+        // They were seen by this user, and the next one must not be credited with them.
+        WatchAdModel.getInstance().watchRecord.Clear();
     }
 
     private static Dictionary<string, object?> DeviceFields(

@@ -14,22 +14,32 @@ public sealed class BootAdPageView : BaseView
     }
 
     private void FetchConfiguration() => ConfigXyModel.getInstance().API_conf(
-        WhileAlive(Decide),
+        Decide,
         failed: WhileAlive(() => RetryPrompt.Show(Root, "网络异常,请稍后尝试.", FetchConfiguration)));
 
+    // Runs also when an ad message has moved the page on before the reply: the SDKs must start all the same.
     private void Decide()
     {
         Log.Info("打开登录界面");
         if (!UserModel.getInstance().isAllowXY())
         {
-            continueBoot();
+            if (!Root.IsDestroyed)
+            {
+                continueBoot();
+            }
+
             return;
         }
 
         GameEnv.instance.AllSDKStartInit();
         Log.Info("API_CONFIG加载完成");
+        if (HotAdTools.isFirstShowSplashAD)
+        {
+            return;
+        }
+
         HotAdTools.isFirstShowSplashAD = true;
-        Root.After(0.1f, () =>
+        CommonsFunc.tweenDelay(0.1f, 0, () =>
         {
             Log.Info("显示开屏");
             HotAdTools.showSplashAd();

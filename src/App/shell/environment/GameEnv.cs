@@ -100,14 +100,23 @@ public sealed class GameEnv : Behaviour
         Log.Info("GameEnv 初始化完毕");
     }
 
+    // A listener that throws is logged and stops nothing else: the other listeners, the drain and the second count go on.
     protected override void FixedUpdate()
     {
-        GameEventManager.DispatchEvent("GAME_FixedUpdate");
-        BaseGEManager.EventUpdate();
+        BaseGEManager.DispatchToEach("GAME_FixedUpdate", null, Log.Fault);
+        try
+        {
+            BaseGEManager.EventUpdate();
+        }
+        catch (Exception exception)
+        {
+            Log.Fault(exception);
+        }
+
         if (timeSecondBase <= 0)
         {
             timeSecondBase = 1;
-            GameEventManager.DispatchEvent("GAME_SecondUpdate");
+            BaseGEManager.DispatchToEach("GAME_SecondUpdate", null, Log.Fault);
         }
         else
         {

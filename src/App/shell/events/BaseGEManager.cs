@@ -25,6 +25,30 @@ public sealed class BaseGEManager() : EventBus<BaseGEManager>(new ListenerTable(
     }
 
     /// <summary>
+    /// A one-object dispatch in which a listener that throws is handed to <paramref name="failed"/>, and the listeners after it
+    /// still run.
+    /// </summary>
+    public static void DispatchToEach(string name, object? payload, Action<Exception> failed)
+    {
+        if (instance.eventDic.Find<Action<object?>>(name) is not { } chain)
+        {
+            return;
+        }
+
+        foreach (var listener in Delegate.EnumerateInvocationList(chain))
+        {
+            try
+            {
+                listener(payload);
+            }
+            catch (Exception exception)
+            {
+                failed(exception);
+            }
+        }
+    }
+
+    /// <summary>
     /// Delivers the queued events. A listener that throws ends the drain; the entries behind its own wait for the next.
     /// </summary>
     public static void EventUpdate()

@@ -14,7 +14,17 @@ public class CleanerTests
     [InlineData("psychiatric", "saiki'ætrik; (?@) si-", "saɪkiˈætrɪk")]
     [InlineData("alloy", "'ælɒi. ə'lɒi", "ˈælɔɪ, əˈlɔɪ")]
     [InlineData("mythical", "'miθikə l", "ˈmɪθɪkəl")]
-    public void Phonetics_become_modern_IPA(string word, string source, string expected) =>
+    [InlineData("bath", "bæθ.bɑ:θ", "bæθ, bɑːθ")]
+    [InlineData("abuse", "ә'bju:s.ә'bju:z", "əˈbjuːs, əˈbjuːz")]
+    [InlineData("daredevil", "'dєә.devәl", "ˈdeəˌdevəl")]
+    [InlineData("yourselves", "jɔ:'selvz,jjә-,jә-", "jɔːˈselvz")]
+    [InlineData("soaring", "'sɔ:riŋ 'sɔәr-", "ˈsɔːrɪŋ")]
+    [InlineData("literati", ".litә'rɑ:ti:. 'rɑ:ti:. -'reitai", "ˌlɪtəˈrɑːtiː")]
+    [InlineData("classmates", "k'lɑ:smeɪts", "ˈklɑːsmeɪts")]
+    [InlineData("broad-brimmed", "b'rɔ:dbr'ɪmd", "ˌbrɔːdˈbrɪmd")]
+    [InlineData("headteacher", "hed'ti:tʃər", "hedˈtiːtʃə")]
+    [InlineData("wheels", "'hwi:ls", "wiːls")]
+    public void Phonetics_become_modern_British_IPA_with_their_variants_apart_and_whole(string word, string source, string expected) =>
         Assert.Equal(expected, Phonetics.Clean(word, source));
 
     [Theory]
@@ -22,6 +32,7 @@ public class CleanerTests
     [InlineData("R IH0 P EH1 R Z", "rɪˈpeəz")]
     [InlineData("R IH0 K ER1 IH0 NG", "rɪˈkɜːrɪŋ")]
     [InlineData("IH0 N S T R AH1 K T ER0 Z", "ɪnˈstrʌktəz")]
+    [InlineData("W EH1 L N OW1 N", "ˌwelˈnəʊn")]
     public void Arpabet_becomes_IPA_with_the_stress_before_its_syllable(string arpabet, string expected) =>
         Assert.Equal(expected, Arpabet.ToIpa(arpabet));
 

@@ -59,21 +59,29 @@ public class CleanerTests
         Assert.Equal(expected, Example.From(source)?.Text);
 
     [Theory]
-    [InlineData("bark", "Verb", "The dog barked all night.")]
-    [InlineData("bark", "Noun", "the bark of an oak")]
-    [InlineData("night", "Noun", "The dog barked all night.")]
-    [InlineData("ark", "Noun", null)]
-    public void An_example_shows_the_whole_word_in_its_main_class(string word, string mainClass, string? expected)
+    [InlineData("bark", "Verb", "Verb", "The dog barked all night.")]
+    [InlineData("bark", "Noun", "Noun", "the bark of an oak")] // neither the verb nor the rare noun is taught
+    [InlineData("bark", "Noun", "Noun Verb", "The dog barked all night.")] // a sentence of a taught sense beats a phrase
+    [InlineData("night", "Noun", "Noun", "The dog barked all night.")]
+    [InlineData("oak", "Noun", "Noun", "The tree by the gate is an oak.")] // another word's sentence beats a phrase
+    [InlineData("ark", "Noun", "Noun", null)]
+    public void An_example_shows_the_whole_word_in_a_sense_that_is_taught(string word, string mainClass, string taught, string? expected)
     {
         WordNetSense[] senses =
         [
-            new(WordClass.Noun, Rank: 1, Uses: 0, ["it uses a synonym only", "the bark of an oak"]),
+            new(WordClass.Noun, Rank: 1, Uses: 10, ["it uses a synonym only", "the bark of an oak"]),
+            new(WordClass.Noun, Rank: 2, Uses: 0, ["Her bark is worse than her bite."]),
             new(WordClass.Verb, Rank: 1, Uses: 0, ["dogs that bark", "the mastiff barked stridently", "the dog barked all night"]),
         ];
-        var wordNet = new WordNet(senses.ToLookup(_ => "bark"), [.. senses.SelectMany(sense => sense.Examples)]);
+        WordNetExample[] others = [new("a red oak grows in the park", ["red_oak"]), new("the tree by the gate is an oak", ["tree"])];
+        var wordNet = new WordNet(
+            senses.ToLookup(_ => "bark"),
+            [.. senses.SelectMany(sense => sense.Examples).Select(text => new WordNetExample(text, ["bark"])), .. others]);
 
-        var picker = new SentencePicker(wordNet, new HashSet<string> { "barked", "night" });
+        var picker = new SentencePicker(wordNet, new HashSet<string> { "barked", "night", "worse", "grows" });
 
-        Assert.Equal(expected, picker.Pick(word, [$"{word}ed"], Enum.Parse<WordClass>(mainClass)));
+        Assert.Equal(
+            expected,
+            picker.Pick(word, [$"{word}ed"], Enum.Parse<WordClass>(mainClass), taught.Split().Select(Enum.Parse<WordClass>).ToHashSet()));
     }
 }

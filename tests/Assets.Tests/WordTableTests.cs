@@ -149,14 +149,15 @@ public sealed class WordTableTests : IDisposable
     }
 
     [Fact]
-    public void Most_words_have_an_example_and_it_uses_the_word()
+    public void Most_words_have_an_example_mostly_a_whole_sentence_and_it_uses_the_word()
     {
         var rows = _db.Query<(string Word, string Sentence)>("SELECT word, sentence FROM WordDetails").ToList();
 
         // An inflection may change the stem's last letter ("carried"), or in a few verbs all of it ("swore").
         var irregular = rows.Where(row => !row.Sentence.Contains(row.Word[..^1], StringComparison.OrdinalIgnoreCase));
 
-        Assert.InRange(rows.Count, 9_000, 14_942);
+        Assert.InRange(rows.Count, Column("word").Count * 3 / 4, Column("word").Count);
+        Assert.InRange(rows.Count(row => row.Sentence[^1] is '.' or '?' or '!'), rows.Count * 7 / 10, rows.Count);
         Assert.InRange(irregular.Count(), 0, 100);
         Assert.Empty(rows.Select(row => row.Word).Except(Column("word")));
     }

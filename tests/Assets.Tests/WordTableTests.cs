@@ -20,6 +20,12 @@ public sealed class WordTableTests : IDisposable
         Mode = SqliteOpenMode.ReadOnly,
     }.ToString());
 
+    /// <summary>The sources that the build fetched, which are there to read if the table is.</summary>
+    private static PackageCache Packages => new(
+        typeof(WordTableTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(attribute => attribute.Key == "AssetDownloadsFolder").Value!,
+        (_, _) => Task.CompletedTask);
+
     public void Dispose() => _db.Dispose();
 
     [Fact]
@@ -33,28 +39,39 @@ public sealed class WordTableTests : IDisposable
 
         Assert.Equal(
             [
-                "1 中考 中学 0 1 1603 1603 1603",
-                "2 高考 中学 1 1604 5280 3670 3670",
-                "3 四级 大学 1 5281 9129 3848 3848",
-                "4 六级 大学 1 9130 14536 5400 5400",
-                "5 考研 大学 1 14537 19337 4801 4801",
-                "6 雅思 出国 1 19338 24377 4806 4806",
-                "7 托福 出国 0 24378 31351 6952 6952",
+                "1 中考 中学 0 1 1603 1602 1602",
+                "2 高考 中学 1 1604 5280 3669 3669",
+                "3 四级 大学 1 5281 9129 3841 3841",
+                "4 六级 大学 1 9130 14536 5389 5389",
+                "5 考研 大学 1 14537 19337 4800 4800",
+                "6 雅思 出国 1 19338 24377 4805 4805",
+                "7 托福 出国 0 24378 31351 6950 6950",
                 "8 GRE 出国 0 31352 38855 7495 7495",
             ],
             books);
-        Assert.Equal(14_685, Column("word").Count);
+        Assert.Equal(14_674, Column("word").Count);
     }
 
-    // Users' progress is stored as ids. If this fails, the fix is never a new checksum. It was D4D6AA5666555923331ECF3EFED49885
-    // before words left books, and before reservior, goodby, protend and seminate were respelled.
+    // Users' progress is stored as ids. If this fails, the fix is never a new checksum. Each book numbers all the headwords of
+    // its exam in the order of a hash, and a word that leaves the book, or is respelled, keeps its number.
     [Fact]
     public void Ids_never_change()
     {
-        var rows = _db.Query<string>("SELECT Id || ' ' || lower(word) FROM ConfigLocalBookWords ORDER BY Id");
-        var checksum = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(string.Join('\n', rows))));
+        var entries = Ecdict.ReadExamWords(Packages).ToList();
+        var numbered = Book.All
+            .SelectMany(book => entries.Where(entry => entry.Tags.Contains(book.Key))
+                .Select(entry => (Book: book.Key, entry.Word))
+                .OrderBy(entry => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{entry.Book}:{entry.Word}"))), StringComparer.Ordinal))
+            .Select((entry, index) => (Id: index + 1, entry.Book, Headword: entry.Word))
+            .ToList();
+        var checksum = MD5.HashData(Encoding.UTF8.GetBytes(string.Join('\n', numbered.Select(row => $"{row.Id} {row.Headword.ToLowerInvariant()}"))));
 
-        Assert.Equal("52532C5E37AE0BEBB6F488F802E2D199", checksum);
+        Assert.Equal("D4D6AA5666555923331ECF3EFED49885", Convert.ToHexString(checksum));
+        Assert.Equal(
+            from row in numbered
+            where CorrectionList.Removals.GetValueOrDefault(row.Headword)?.Split(' ').Contains(row.Book) != true
+            select $"{row.Id} {row.Book} {CorrectionList.Spellings.GetValueOrDefault(row.Headword, row.Headword)}",
+            _db.Query<string>("SELECT concat_ws(' ', Id, book_key, word) FROM ConfigLocalBookWords ORDER BY Id"));
     }
 
     [Fact]
@@ -178,9 +195,7 @@ public sealed class WordTableTests : IDisposable
     [Fact]
     public void The_pronouncing_dictionary_bears_out_every_pronunciation_but_the_reviewed_ones()
     {
-        var downloads = typeof(WordTableTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(attribute => attribute.Key == "AssetDownloadsFolder").Value!;
-        var arpabet = PronouncingDictionary.Read(new PackageCache(downloads, (_, _) => Task.CompletedTask));
+        var arpabet = PronouncingDictionary.Read(Packages);
         var rows = _db.Query<(string Word, string Phonetics)>("SELECT DISTINCT word, prounce FROM ConfigLocalBookWords").ToList();
 
         var unreviewed =

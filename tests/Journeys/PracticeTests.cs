@@ -46,6 +46,39 @@ public sealed class PracticeTests : IDisposable
     }
 
     [Fact]
+    public void Details_opened_in_the_pause_after_a_right_answer_keep_the_turn_until_the_user_is_back()
+    {
+        var (app, learner, words) = PractiseToday(mode: 4, count: 2);
+        var first = learner.WordsOfTurn()[0];
+        learner.Spell(first);
+        app.Click($"{Learner.Writing}/btn_forget");
+        app.UntilShown("WordInfoPage");
+        app.Advance(1);
+        Assert.Equal([Learner.Writing, "WordInfoPage"], app.Pages[^2..]);
+        Assert.Equal(first, learner.WordsOfTurn()[0]);
+
+        app.Click("WordInfoPage/bg/top/btn_close");
+        app.Until(() => learner.Page is Learner.Writing && learner.WordsOfTurn()[0] != first);
+        Assert.DoesNotContain("WordInfoPage", app.Pages);
+        Assert.Equal(words.Except([first]), learner.Finish());
+    }
+
+    [Fact]
+    public void Details_that_come_after_their_turn_has_ended_open_over_nothing()
+    {
+        var (app, _, _) = PractiseToday(mode: 1, count: 2);
+        using (world.Wire.Hold("Word/word_info"))
+        {
+            app.Click($"{Learner.FlashCard}/btn_info");
+            app.Click($"{Learner.FlashCard}/btn_next");
+            app.Until(() => app.TextOf($"{Learner.FlashCard}/top/desc_text") == "1/2");
+        }
+
+        app.Advance(1);
+        Assert.Equal(Learner.FlashCard, app.Pages[^1]);
+    }
+
+    [Fact]
     public void Closing_the_writing_page_in_the_pause_after_a_right_answer_cancels_the_advance()
     {
         var (app, learner, _) = PractiseToday(mode: 4, count: 2);

@@ -120,6 +120,19 @@ public sealed class PractiseWritePageView : BasePractisePageView
         (slot?.Parent as Image)?.Color = letter == "" ? base_letter.Color : AppHost.Stage.Templates.Color("primary");
     }
 
+    // The word's details, opened in the pause, keep the turn until the user is back from them.
+    private void EndTurnWhenOnTop()
+    {
+        if (Root.IsCovered)
+        {
+            Root.After(Stage.FixedStep, EndTurnWhenOnTop);
+        }
+        else
+        {
+            EndTurn();
+        }
+    }
+
     private void checkError()
     {
         var (written, wanted) = (string.Concat(letterList.Select(slot => slot.Value)), convertWOrd(wordInfo.word));
@@ -131,7 +144,7 @@ public sealed class PractiseWritePageView : BasePractisePageView
         if (written.Equals(wanted, StringComparison.OrdinalIgnoreCase))
         {
             right_flag.Active = true;
-            Root.After(0.5f, EndTurn);
+            Root.After(0.5f, EndTurnWhenOnTop);
         }
         else
         {

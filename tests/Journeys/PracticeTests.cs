@@ -45,6 +45,21 @@ public sealed class PracticeTests : IDisposable
         Assert.Equal([Learner.Choosing, Learner.FlashCard, Learner.Pairing, Learner.Writing], modes.Order());
     }
 
+    [Theory]
+    [InlineData(1, "top/desc_text", "1/10")]
+    [InlineData(2, "top/desc_text", "2/10")]
+    [InlineData(3, "bg/top/desc_text", "5/10")]
+    public void The_second_click_of_a_double_click_answers_nothing_of_the_next_turn(int mode, string progressPath, string progress)
+    {
+        var (app, learner, _) = PractiseToday(mode, count: 10);
+        learner.AnswerRightly(doubleClickingTheLast: true);
+
+        var page = app.Get<Node>(learner.Page!);
+        Assert.Equal(progress, app.TextOf($"{page.Name}/{progressPath}"));
+        Assert.DoesNotContain(page.ActiveSubtree(), node => node is Image { Name: "on", Enabled: true });
+        Assert.Empty(world.Wire.Sent("Word/word_test_error"));
+    }
+
     [Fact]
     public void Details_opened_in_the_pause_after_a_right_answer_keep_the_turn_until_the_user_is_back()
     {

@@ -94,6 +94,32 @@ public sealed class PracticeTests : IDisposable
     }
 
     [Fact]
+    public void Letters_and_Backspace_of_the_computer_s_keyboard_press_the_writing_keys_while_the_page_is_on_top()
+    {
+        var user = world.AddUser();
+        user.Collect("X-ray");
+        var app = PractiseCollected(mode: 4);
+        app.Advance(1);
+        var sounds = app.Host.Sounds.Count;
+
+        Array.ForEach(['x', 'r', 'b'], app.Press);
+        app.Press(Key.Backspace);
+        Assert.Equal("x-r__", Slots(app));
+        Assert.Equal(4, app.Host.Sounds.Count - sounds);
+
+        app.Click($"{Learner.Writing}/btn_forget");
+        app.UntilShown("WordInfoPage");
+        Array.ForEach(['a', 'y'], app.Press);
+        app.Press(Key.Backspace);
+        app.Click("WordInfoPage/bg/top/btn_close");
+        app.UntilGone("WordInfoPage");
+        Assert.Equal("x-r__", Slots(app));
+
+        Array.ForEach(['A', 'Y'], app.Press);
+        app.UntilShown("FinishPage");
+    }
+
+    [Fact]
     public void Closing_the_writing_page_in_the_pause_after_a_right_answer_cancels_the_advance()
     {
         var (app, learner, _) = PractiseToday(mode: 4, count: 2);
@@ -114,17 +140,15 @@ public sealed class PracticeTests : IDisposable
 
         learner.Spell("xrb");
         app.Click($"{Learner.Writing}/keyboard_bg/←");
-        Assert.Equal("x-r__", Slots());
+        Assert.Equal("x-r__", Slots(app));
         learner.Spell("by");
         Assert.True(app.IsShown($"{Learner.Writing}/error_flag"));
         learner.Spell("x");
-        Assert.Equal("x-___", Slots());
+        Assert.Equal("x-___", Slots(app));
         learner.Spell("ray");
         app.UntilShown("FinishPage");
         Assert.Single(world.Wire.Sent("Word/word_test_error"));
 
-        string Slots() => string.Concat(app.Get<Node>($"{Learner.Writing}/input_word_field").Children
-            .Where(slot => slot.Active).Select(slot => slot.Get<Text>("letter").Value.PadRight(1, '_')));
     }
 
     [Fact]
@@ -143,6 +167,9 @@ public sealed class PracticeTests : IDisposable
         Assert.True(app.Get<Image>("MyWordPage/top/btn_4/on").Enabled);
         Assert.Equal(2, app.Rows("MyWordPage/ScrollView_TopToBottom").Count);
     }
+
+    private static string Slots(AppDriver app) => string.Concat(app.Get<Node>($"{Learner.Writing}/input_word_field").Children
+        .Where(slot => slot.Active).Select(slot => slot.Get<Text>("letter").Value.PadRight(1, '_')));
 
     private (AppDriver App, Learner Learner, string[] Words) PractiseToday(int mode, int count)
     {

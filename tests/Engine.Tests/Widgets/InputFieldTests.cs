@@ -74,6 +74,22 @@ public sealed class InputFieldTests : SceneTest
     }
 
     [Fact]
+    public void Letters_and_Backspace_that_no_field_takes_are_handed_on()
+    {
+        var handed = new List<char>();
+        Stage.Keyboard.Unclaimed += handed.Add;
+        Stage.Keyboard.Letter('Q');
+        Press(Key.Backspace);
+
+        var field = Focused("value='ab'");
+        Stage.Keyboard.Letter('x');
+        Press(Key.Backspace);
+
+        Assert.Equal(['q', '\b'], handed);
+        Assert.Equal("a", field.Value);
+    }
+
+    [Fact]
     public void Escape_is_seen_by_exactly_one_step_unless_it_ends_a_composition()
     {
         Focused("");

@@ -36,6 +36,13 @@ public sealed class PractiseWritePageView : BasePractisePageView
         On("CLICK_TO_PLAY_WORD_AUDIO", () => playWordAudio(wordInfo.word));
         BuildKeyboard();
         showCurrData();
+        AppHost.Stage.Keyboard.Unclaimed += PressKeyOnScreen;
+    }
+
+    protected internal override void Destroy()
+    {
+        AppHost.Stage.Keyboard.Unclaimed -= PressKeyOnScreen;
+        base.Destroy();
     }
 
     private static string convertWOrd(string text) => string.Concat(text.Where(CommonsFunc.isLetter));
@@ -118,6 +125,19 @@ public sealed class PractiseWritePageView : BasePractisePageView
     {
         slot?.Value = letter;
         (slot?.Parent as Image)?.Color = letter == "" ? base_letter.Color : AppHost.Stage.Templates.Color("primary");
+    }
+
+    /// <summary>A letter or Backspace on the computer's keyboard does what a click on its key would, if a click could reach it.</summary>
+    private void PressKeyOnScreen(char typed)
+    {
+        var key = base_key.Parent!.Find(typed == '\b' ? EraseKey : $"{typed}");
+        if (key is not null && AppHost.Stage.Pointer.HitTest(key.WorldPointAt(new Vector2(0.5f)))?.SelfAndAncestors().Contains(key) == true)
+        {
+            var button = key.Get<GameButton>(".");
+            button.OnPointerDown();
+            button.OnPointerUp();
+            button.OnPointerClick();
+        }
     }
 
     // The word's details, opened in the pause, keep the turn until the user is back from them.

@@ -61,6 +61,21 @@ public sealed class PracticeTests : IDisposable
     }
 
     [Fact]
+    public void The_second_click_of_a_double_click_on_the_last_turn_does_not_close_the_finish_page()
+    {
+        var (app, _, _) = PractiseToday(mode: 1, count: 1);
+        app.Click($"{Learner.FlashCard}/btn_next");
+        app.Advance(0.1);
+
+        // Where the middle choice of the choosing mode lies.
+        app.Tap(StageDriver.MiddleOf(app.Get<Node>("FinishPage/bg_practise/btn_continue")));
+        app.Settle();
+        Assert.True(app.IsShown("FinishPage"));
+        app.CloseFinishPage();
+        app.UntilGone("FinishPage");
+    }
+
+    [Fact]
     public void Details_opened_in_the_pause_after_a_right_answer_keep_the_turn_until_the_user_is_back()
     {
         var (app, learner, words) = PractiseToday(mode: 4, count: 2);

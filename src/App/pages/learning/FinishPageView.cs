@@ -37,6 +37,7 @@ public sealed class FinishPageView : BaseView
         }
 
         HotAdTools.showBottomAd();
+        TakeNoClicksForAMoment();
     }
 
     /// <summary>

@@ -3,9 +3,6 @@ namespace Quillarch.App.Pages;
 /// <summary>The base of the four practice modes. A view is one turn, and is opened only while the queue holds a word.</summary>
 public abstract class BasePractisePageView : BaseGameView
 {
-    // About as long as a page takes to pop in.
-    private const float SecondsBeforeAnswers = 0.35f;
-
     protected static SwitchPractiseModel Queue => SwitchPractiseModel.getInstance();
 
     /// <summary>Puts a word on the wrong list. Only with a callback is it also asked again in this run.</summary>
@@ -34,8 +31,7 @@ public abstract class BasePractisePageView : BaseGameView
         On("CLICK_TO_CLOSE_PRACTISE_PAGE", closeSelf);
 
         // The second click of a double click must not answer a turn whose word could not be seen yet.
-        var shield = Root.Add(new Node { Name = "settling", Blocks = true, AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
-        shield.After(SecondsBeforeAnswers, shield.Destroy);
+        TakeNoClicksForAMoment();
     }
 
     /// <summary>Looking a word up counts as not knowing it.</summary>

@@ -36,22 +36,24 @@ public sealed class Learner
         return asked;
     }
 
+    /// <param name="doubleClickingTheLast">The click that ends the turn is a double click, which the next turn must not feel.</param>
     /// <returns>The words of the turn.</returns>
-    public List<string> AnswerRightly()
+    public List<string> AnswerRightly(bool doubleClickingTheLast = false)
     {
         var (page, words) = (app.Get<Node>(Page!), WordsOfTurn());
         foreach (var word in words)
         {
+            var isLast = doubleClickingTheLast && word == words[^1];
             switch (page.Name)
             {
                 case FlashCard:
-                    app.Click($"{FlashCard}/btn_next");
+                    Click(app.Get<Node>($"{FlashCard}/btn_next"), isLast);
                     break;
                 case Choosing:
-                    app.Click(Answers(Choosing, "btn_item_").First(button => LabelOf(button) == meanings[word]));
+                    Click(Answers(Choosing, "btn_item_").First(button => LabelOf(button) == meanings[word]), isLast);
                     break;
                 case Pairing:
-                    Pair(word, meaning => meaning == meanings[word]);
+                    Pair(word, meaning => meaning == meanings[word], isLast);
                     break;
                 default:
                     Spell(word);
@@ -108,9 +110,22 @@ public sealed class Learner
     private IEnumerable<Node> Answers(string parent, string prefix) =>
         app.Get<Node>(parent).Children.Where(node => node.Active && node.Name.StartsWith(prefix, StringComparison.Ordinal));
 
-    private void Pair(string word, Func<string, bool> isWanted)
+    private void Pair(string word, Func<string, bool> isWanted, bool isDouble = false)
     {
         app.Click(Answers($"{Pairing}/bg", "l").First(button => LabelOf(button) == word));
-        app.Click(Answers($"{Pairing}/bg", "r").First(button => isWanted(LabelOf(button))));
+        Click(Answers($"{Pairing}/bg", "r").First(button => isWanted(LabelOf(button))), isDouble);
+    }
+
+    private void Click(Node button, bool isDouble)
+    {
+        // Taken first: a matched pair is gone after the click.
+        var middle = StageDriver.MiddleOf(button);
+        app.Click(button);
+        if (isDouble)
+        {
+            app.Advance(0.1);
+            app.Tap(middle);
+            app.Settle();
+        }
     }
 }

@@ -127,6 +127,13 @@ public class StageDriver
         Advance();
     }
 
+    /// <summary>Presses a letter key, which goes to no field: a focused one gets its letter by <see cref="Type"/>.</summary>
+    public void Press(char letter)
+    {
+        Stage.Keyboard.Letter(letter);
+        Advance();
+    }
+
     public SKBitmap Render()
     {
         var bitmap = new SKBitmap(Stage.ScreenWidth, Stage.ScreenHeight);

@@ -124,6 +124,27 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void The_daily_count_takes_the_full_width_digits_of_a_Chinese_input_method_and_shows_no_pinyin()
+    {
+        world.AddUser();
+        var app = world.LaunchSignedIn();
+        app.Click($"{Card}/btn_count");
+        var field = app.Get<InputField>(CountField);
+        app.Press(Key.SelectAll);
+
+        app.Stage.Keyboard.Compose("shi", 3);
+        app.Settle();
+        Assert.False(field.IsComposing);
+        app.Stage.Keyboard.Compose("１２", 2);
+        app.Type("１２");
+        Assert.Equal("12", field.Value);
+
+        app.Click("WordLearnCountPage/bg/btn_ok");
+        app.UntilGone("WordLearnCountPage");
+        Assert.Equal("12", Assert.Single(world.Wire.Sent("Word/set_DailyLearnCount")).Fields["daily_learn_count"]);
+    }
+
+    [Fact]
     public void The_tab_bar_marks_the_page_shown_however_it_was_opened()
     {
         world.AddUser();

@@ -38,7 +38,7 @@ public sealed class LearningTests : IDisposable
     }
 
     [Fact]
-    public void The_end_of_a_book_names_the_words_really_learned_and_then_asks_for_another_book()
+    public void The_end_of_a_book_counts_and_names_the_words_really_learned_and_then_asks_for_another_book()
     {
         var user = world.AddUser(bookId: 1, dailyCount: 100);
         for (var batch = 0; batch < 16; batch++)
@@ -48,7 +48,16 @@ public sealed class LearningTests : IDisposable
 
         // 中考 has 1,602 words: a word that left it left a gap among the ids, which no batch counts.
         var app = world.LaunchSignedIn();
-        Assert.Equal(2, app.LearnBatch().Count);
+        app.Click(LearnButton);
+        app.EnterRun();
+        var positions = new List<string>();
+        while (!app.IsShown("FinishPage"))
+        {
+            positions.Add(app.TextOf("LearnPage/top/desc_text"));
+            app.Click("LearnPage/btn_next");
+        }
+
+        Assert.Equal(["1/2", "2/2"], positions);
         Assert.Contains("<size=50>2</size>", app.TextOf("FinishPage/bg/desc"));
         app.CloseFinishPage();
         Assert.Equal("100.00%", app.TextOf("MainPage/bg/book_bg/book_process"));
@@ -87,6 +96,33 @@ public sealed class LearningTests : IDisposable
         app.CloseFinishPage();
         Assert.Equal(["MainPage", "BottomPage"], app.Pages);
         Assert.Empty(world.Wire.Sent("Word/add_learn_word"));
+    }
+
+    [Fact]
+    public void A_finish_page_that_a_late_reply_closes_takes_its_banner_along_and_still_runs_its_continuation()
+    {
+        var user = world.AddUser(bookId: 1, dailyCount: 2);
+        user.Collect("apple");
+        var app = world.LaunchSignedIn();
+        app.LearnBatch();
+        using (world.Wire.Hold("Word/add_learn_word"))
+        {
+            app.CloseFinishPage();
+            app.OpenTab(3);
+            app.Click("MyWordPage/top/btn_4");
+            app.Click("MyWordPage/btn_practise");
+            app.StartPractice(1);
+            app.Advance(3);
+            app.Click("PractiseMemoryPage/btn_next");
+            app.UntilShown("BannerAd");
+            Assert.Equal(["FinishPage", "BannerAd"], app.Pages[^2..]);
+        }
+
+        // The reply of the batch opens the home page over the practice's finish page; the practice then goes back to its list.
+        app.Until(() => !app.IsShown("FinishPage"));
+        app.UntilShown("MyWordPage");
+        Assert.Equal(["MainPage", "MyWordPage", "BottomPage"], app.Pages);
+        Assert.True(app.Get<Image>("MyWordPage/top/btn_4/on").Enabled);
     }
 
     [Theory]

@@ -45,6 +45,95 @@ public sealed class PracticeTests : IDisposable
         Assert.Equal([Learner.Choosing, Learner.FlashCard, Learner.Pairing, Learner.Writing], modes.Order());
     }
 
+    [Theory]
+    [InlineData(1, "top/desc_text", "1/10")]
+    [InlineData(2, "top/desc_text", "2/10")]
+    [InlineData(3, "bg/top/desc_text", "5/10")]
+    public void The_second_click_of_a_double_click_answers_nothing_of_the_next_turn(int mode, string progressPath, string progress)
+    {
+        var (app, learner, _) = PractiseToday(mode, count: 10);
+        learner.AnswerRightly(doubleClickingTheLast: true);
+
+        var page = app.Get<Node>(learner.Page!);
+        Assert.Equal(progress, app.TextOf($"{page.Name}/{progressPath}"));
+        Assert.DoesNotContain(page.ActiveSubtree(), node => node is Image { Name: "on", Enabled: true });
+        Assert.Empty(world.Wire.Sent("Word/word_test_error"));
+    }
+
+    [Fact]
+    public void The_second_click_of_a_double_click_on_the_last_turn_does_not_close_the_finish_page()
+    {
+        var (app, _, _) = PractiseToday(mode: 1, count: 1);
+        app.Click($"{Learner.FlashCard}/btn_next");
+        app.Advance(0.1);
+
+        // Where the middle choice of the choosing mode lies.
+        app.Tap(StageDriver.MiddleOf(app.Get<Node>("FinishPage/bg_practise/btn_continue")));
+        app.Settle();
+        Assert.True(app.IsShown("FinishPage"));
+        app.CloseFinishPage();
+        app.UntilGone("FinishPage");
+    }
+
+    [Fact]
+    public void Details_opened_in_the_pause_after_a_right_answer_keep_the_turn_until_the_user_is_back()
+    {
+        var (app, learner, words) = PractiseToday(mode: 4, count: 2);
+        var first = learner.WordsOfTurn()[0];
+        learner.Spell(first);
+        app.Click($"{Learner.Writing}/btn_forget");
+        app.UntilShown("WordInfoPage");
+        app.Advance(1);
+        Assert.Equal([Learner.Writing, "WordInfoPage"], app.Pages[^2..]);
+        Assert.Equal(first, learner.WordsOfTurn()[0]);
+
+        app.Click("WordInfoPage/bg/top/btn_close");
+        app.Until(() => learner.Page is Learner.Writing && learner.WordsOfTurn()[0] != first);
+        Assert.DoesNotContain("WordInfoPage", app.Pages);
+        Assert.Equal(words.Except([first]), learner.Finish());
+    }
+
+    [Fact]
+    public void Details_that_come_after_their_turn_has_ended_open_over_nothing()
+    {
+        var (app, _, _) = PractiseToday(mode: 1, count: 2);
+        using (world.Wire.Hold("Word/word_info"))
+        {
+            app.Click($"{Learner.FlashCard}/btn_info");
+            app.Click($"{Learner.FlashCard}/btn_next");
+            app.Until(() => app.TextOf($"{Learner.FlashCard}/top/desc_text") == "1/2");
+        }
+
+        app.Advance(1);
+        Assert.Equal(Learner.FlashCard, app.Pages[^1]);
+    }
+
+    [Fact]
+    public void Letters_and_Backspace_of_the_computer_s_keyboard_press_the_writing_keys_while_the_page_is_on_top()
+    {
+        var user = world.AddUser();
+        user.Collect("X-ray");
+        var app = PractiseCollected(mode: 4);
+        app.Advance(1);
+        var sounds = app.Host.Sounds.Count;
+
+        Array.ForEach(['x', 'r', 'b'], app.Press);
+        app.Press(Key.Backspace);
+        Assert.Equal("x-r__", Slots(app));
+        Assert.Equal(4, app.Host.Sounds.Count - sounds);
+
+        app.Click($"{Learner.Writing}/btn_forget");
+        app.UntilShown("WordInfoPage");
+        Array.ForEach(['a', 'y'], app.Press);
+        app.Press(Key.Backspace);
+        app.Click("WordInfoPage/bg/top/btn_close");
+        app.UntilGone("WordInfoPage");
+        Assert.Equal("x-r__", Slots(app));
+
+        Array.ForEach(['A', 'Y'], app.Press);
+        app.UntilShown("FinishPage");
+    }
+
     [Fact]
     public void Closing_the_writing_page_in_the_pause_after_a_right_answer_cancels_the_advance()
     {
@@ -66,17 +155,15 @@ public sealed class PracticeTests : IDisposable
 
         learner.Spell("xrb");
         app.Click($"{Learner.Writing}/keyboard_bg/←");
-        Assert.Equal("x-r__", Slots());
+        Assert.Equal("x-r__", Slots(app));
         learner.Spell("by");
         Assert.True(app.IsShown($"{Learner.Writing}/error_flag"));
         learner.Spell("x");
-        Assert.Equal("x-___", Slots());
+        Assert.Equal("x-___", Slots(app));
         learner.Spell("ray");
         app.UntilShown("FinishPage");
         Assert.Single(world.Wire.Sent("Word/word_test_error"));
 
-        string Slots() => string.Concat(app.Get<Node>($"{Learner.Writing}/input_word_field").Children
-            .Where(slot => slot.Active).Select(slot => slot.Get<Text>("letter").Value.PadRight(1, '_')));
     }
 
     [Fact]
@@ -95,6 +182,9 @@ public sealed class PracticeTests : IDisposable
         Assert.True(app.Get<Image>("MyWordPage/top/btn_4/on").Enabled);
         Assert.Equal(2, app.Rows("MyWordPage/ScrollView_TopToBottom").Count);
     }
+
+    private static string Slots(AppDriver app) => string.Concat(app.Get<Node>($"{Learner.Writing}/input_word_field").Children
+        .Where(slot => slot.Active).Select(slot => slot.Get<Text>("letter").Value.PadRight(1, '_')));
 
     private (AppDriver App, Learner Learner, string[] Words) PractiseToday(int mode, int count)
     {

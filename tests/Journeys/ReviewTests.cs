@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quillarch.Journeys.Tests;
 
 public sealed class ReviewTests : IDisposable
@@ -33,6 +35,23 @@ public sealed class ReviewTests : IDisposable
         Assert.Equal("请先学习单词后在进入练习", app.Answer());
         app.OpenTab(1);
         Assert.Equal("4", app.TextOf("MainPage/bg/book_bg/familiar/value"));
+    }
+
+    [Fact]
+    public void The_icon_that_the_teacher_sends_the_user_to_is_at_her_right_hand()
+    {
+        var app = OpenTeacher();
+        Assert.EndsWith("请点击老师右手边蓝色小图标", app.TextOf(Speech));
+
+        // She faces the user, so her right hand is on the user's left.
+        var (icon, hand, teacher) = (Middle("btn_table"), Middle("teacher/right_hand"), Middle("teacher"));
+        Assert.True(hand.X < teacher.X - 100, $"The right hand is at {hand}, the teacher at {teacher}.");
+        Assert.True(Vector2.Distance(icon, hand) < 150, $"The icon is at {icon}, the right hand at {hand}.");
+
+        app.Click("EibbinghausTeacherPage/bg/btn_table");
+        app.UntilShown("EibbinghausPage");
+
+        Vector2 Middle(string path) => StageDriver.MiddleOf(app.Get<Node>($"EibbinghausTeacherPage/bg/{path}"));
     }
 
     [Fact]

@@ -17,6 +17,9 @@ internal sealed unsafe class KeyboardInput(Window window, Keyboard keyboard)
                 && !(key == Key.Escape && happened.key.repeat):
                 keyboard.Down(key, shift: (happened.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
                 break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when LetterOf(happened.key) is { } letter:
+                keyboard.Letter(letter);
+                break;
             case SDL_EventType.SDL_EVENT_KEY_UP when KeyOf(happened.key) is { } key:
                 keyboard.Up(key);
                 break;
@@ -77,6 +80,13 @@ internal sealed unsafe class KeyboardInput(Window window, Keyboard keyboard)
             _ => null,
         };
     }
+
+    // The key code follows the keyboard's layout; with Ctrl, Alt or the command key held a letter is a shortcut.
+    private static char? LetterOf(in SDL_KeyboardEvent stroke) =>
+        stroke.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z
+        && (stroke.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_ALT | SDL_Keymod.SDL_KMOD_GUI)) == 0
+            ? (char)('a' + (stroke.key - SDL_Keycode.SDLK_A))
+            : null;
 
     // SDL counts the cursor in code points, and gives -1 where the IME names none.
     private void Compose(string text, int cursor)

@@ -11,6 +11,12 @@ public sealed class Keyboard(Stage stage)
     /// <summary>True during exactly one fixed step after Escape was released, unless a taker had it.</summary>
     public bool EscapeReleased { get; private set; }
 
+    /// <summary>
+    /// A letter key (in lower case) or Backspace ('\b') that no field took, for a page whose buttons stand for keys. It
+    /// comes only while no field has the keys, so the page must see for itself whether it is on top.
+    /// </summary>
+    public event Action<char>? Unclaimed;
+
     /// <summary>The field that gets the keys: focused, shown and not covered. Text input runs only while there is one.</summary>
     public InputField? Target => focus is { IsShown: true } && !stage.Layers.IsCovered(focus) ? focus : null;
 
@@ -23,9 +29,22 @@ public sealed class Keyboard(Stage stage)
             // An Escape that cancels a composition is the IME's, although the composition is gone at its release.
             escapeHeld = !IsComposing;
         }
+        else if (Target is null && key == Key.Backspace)
+        {
+            stage.Guard(() => Unclaimed?.Invoke('\b'));
+        }
         else if (!IsComposing)
         {
             stage.Guard(() => Target?.Press(key, shift));
+        }
+    }
+
+    /// <summary>A letter key from a to z. While a field has the keys, its letter comes as text instead.</summary>
+    public void Letter(char letter)
+    {
+        if (Target is null && char.IsAsciiLetter(letter))
+        {
+            stage.Guard(() => Unclaimed?.Invoke(char.ToLowerInvariant(letter)));
         }
     }
 

@@ -42,6 +42,9 @@ public partial class Node
     /// <summary>Takes the pointer, and on a layer the keys too, so that nothing beneath gets them.</summary>
     public bool Blocks { get; set; }
 
+    /// <summary>Whether a blocking layer, such as a page opened later, lies above this node's layer.</summary>
+    public bool IsCovered => stage?.Layers.IsCovered(this) == true;
+
     /// <summary>A layer that paints all of the screen: what lies beneath is not drawn.</summary>
     public bool Opaque { get; set; }
 

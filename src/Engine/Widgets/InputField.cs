@@ -114,8 +114,9 @@ public sealed class InputField : Graphic, IDragTarget
     internal void Type(string text) => Edit(() =>
     {
         var lines = text.ReplaceLineEndings(Multiline ? "\n" : " ").Replace('\t', ' ');
-        var accepted = string.Concat(
-            lines.Where(unit => DigitsOnly ? char.IsAsciiDigit(unit) : unit == '\n' || !char.IsControl(unit)));
+        var accepted = DigitsOnly
+            ? string.Concat(lines.Select(AsDigit).Where(char.IsAsciiDigit))
+            : string.Concat(lines.Where(unit => unit == '\n' || !char.IsControl(unit)));
         editor.Compose("", 0);
         if (accepted.Length > 0)
         {
@@ -123,7 +124,9 @@ public sealed class InputField : Graphic, IDragTarget
         }
     });
 
-    internal void Compose(string text, int cursor) => Edit(() => editor.Compose(text, cursor));
+    /// <summary>A field of digits shows no composition that it would refuse, such as the pinyin of a Chinese IME.</summary>
+    internal void Compose(string text, int cursor) =>
+        Edit(() => editor.Compose(DigitsOnly && !text.All(unit => char.IsAsciiDigit(AsDigit(unit))) ? "" : text, cursor));
 
     internal void Press(Key key, bool shift)
     {
@@ -153,6 +156,9 @@ public sealed class InputField : Graphic, IDragTarget
 
         void MoveNear(float x, float y) => editor.MoveTo(Layout.IndexAt(new Vector2(x, y)), shift);
     }
+
+    // An IME's full-width digits (U+FF10 to U+FF19) are digits too.
+    private static char AsDigit(char unit) => unit is >= '０' and <= '９' ? (char)('0' + (unit - '０')) : unit;
 
     private protected override void Arrange()
     {

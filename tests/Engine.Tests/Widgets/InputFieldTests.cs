@@ -10,6 +10,7 @@ public sealed class InputFieldTests : SceneTest
     [InlineData("", "a\r\nb\tc|Enter", "a b c")]
     [InlineData("multiline='true'", "ab|Enter|cd|Up|Home|X|Down|End|Y", "Xab\ncdY")]
     [InlineData("digitsOnly='true'", "1a2|SelectAll|x", "12")]
+    [InlineData("digitsOnly='true'", "１２|a３", "123")]
     [InlineData("maxLength='3'", "ab😀|cd|Home|+Right|XY", "Xbc")]
     public void Keys_edit_whole_characters_within_the_fields_limits(string options, string script, string expected)
     {
@@ -57,6 +58,35 @@ public sealed class InputFieldTests : SceneTest
         Assert.Equal(["我苹果"], changes);
         Assert.False(field.IsComposing);
         Assert.Equal(new SKPointI(120, 22), SKPointI.Round(field.CaretOnScreen.Location));
+    }
+
+    [Fact]
+    public void A_field_of_digits_shows_a_composition_of_digits_only()
+    {
+        var field = Focused("digitsOnly='true' value='1'");
+
+        Stage.Keyboard.Compose("shi", 3);
+        Assert.False(field.IsComposing);
+        Stage.Keyboard.Compose("２", 1);
+        Assert.True(field.IsComposing);
+        Type("２");
+        Assert.Equal("12", field.Value);
+    }
+
+    [Fact]
+    public void Letters_and_Backspace_that_no_field_takes_are_handed_on()
+    {
+        var handed = new List<char>();
+        Stage.Keyboard.Unclaimed += handed.Add;
+        Stage.Keyboard.Letter('Q');
+        Press(Key.Backspace);
+
+        var field = Focused("value='ab'");
+        Stage.Keyboard.Letter('x');
+        Press(Key.Backspace);
+
+        Assert.Equal(['q', '\b'], handed);
+        Assert.Equal("a", field.Value);
     }
 
     [Fact]

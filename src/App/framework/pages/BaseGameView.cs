@@ -9,7 +9,8 @@ public abstract class BaseGameView : BaseView
 
     public static string replaceExplainX(string explain) => Meanings.WithoutNoise(explain);
 
-    public void showWordInfoPage(string word) => ModuleHelper.showWordInfo(word);
+    /// <summary>Opens the word's details when they come, unless this view has gone by then.</summary>
+    public void showWordInfoPage(string word) => ModuleHelper.showWordInfo(word, Root);
 
     public void playWordAudio(string word)
     {

@@ -9,6 +9,9 @@ public abstract class BaseView
     private const float CloseViewDoleyTimetobig = 0.1f;
     private const float CloseViewDoleyTime = 0.05f;
 
+    // About as long as a page takes to pop in.
+    private const float SecondsBeforeClicks = 0.35f;
+
     private readonly Dictionary<string, Action<object?>> listenDatas = [];
     private readonly Dictionary<string, Action<object?>> listenMainThreadDatas = [];
 
@@ -112,6 +115,13 @@ public abstract class BaseView
 
     protected virtual void GAME_Update(object? arg)
     {
+    }
+
+    /// <summary>Lets the second click of a double click on the page before land on nothing here.</summary>
+    protected void TakeNoClicksForAMoment()
+    {
+        var shield = Root.Add(new Node { Name = "settling", Blocks = true, AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
+        shield.After(SecondsBeforeClicks, shield.Destroy);
     }
 
     /// <summary>Listens to a button's event.</summary>

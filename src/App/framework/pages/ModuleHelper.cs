@@ -82,12 +82,13 @@ public sealed class ModuleHelper : BaseClass<ModuleHelper>
     }
 
     /// <summary>Fetches a word's details and then opens them.</summary>
-    public static void showWordInfo(string word)
+    /// <param name="asker">Without it by then, the details do not open: a practice turn that has ended opens nothing over the next.</param>
+    public static void showWordInfo(string word, Node? asker = null)
     {
         var model = WordInfoModel.getInstance();
         model.API_wordInfo(word, () =>
         {
-            if (model.data is { } record && record.word == word)
+            if (model.data is { } record && record.word == word && asker is not { IsDestroyed: true })
             {
                 Open<WordInfoPageView>(WinEnum.WordInfoPage).showWordInfo(record);
             }

@@ -1,6 +1,13 @@
 namespace Quillarch.App.Pages;
 
-public sealed class FinishPageController(WinEnum key) : PageController(key, unload: false);
+public sealed class FinishPageController(WinEnum key) : PageController(key, unload: false)
+{
+    public override void close()
+    {
+        (getWindow() as FinishPageView)?.Closing();
+        base.close();
+    }
+}
 
 /// <summary>The end of a learning or practice run. Closing it runs the run's continuation, once.</summary>
 [Page(WinEnum.FinishPage, "Windows/Word/FinishPage")]
@@ -30,6 +37,26 @@ public sealed class FinishPageView : BaseView
         }
 
         HotAdTools.showBottomAd();
+        TakeNoClicksForAMoment();
+    }
+
+    /// <summary>
+    /// Also when another page closes this one, as a late reply may: the banner goes with it, and the run's continuation
+    /// still runs, after the page that closed this one has opened.
+    /// </summary>
+    internal void Closing()
+    {
+        if (!Root.Active)
+        {
+            return;
+        }
+
+        HotAdTools.closeAllAd();
+        if (_finishCB is { } finish)
+        {
+            _finishCB = null;
+            AppHost.Stage.Post(finish);
+        }
     }
 
     protected override void Init()

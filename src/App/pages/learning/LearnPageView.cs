@@ -41,7 +41,8 @@ public sealed class LearnPageView : BaseGameView
             return;
         }
 
-        desc_text.Value = $"{Batch.CurrLearnIndex}/{UserModel.getInstance().data.daily_learn_count}";
+        // The batch, not the daily count: the end of a book, or a changed count, gives a shorter one.
+        desc_text.Value = $"{Batch.CurrLearnIndex}/{Batch.datas.Count}";
         word.Value = current.word;
         pronounce.Value = $"[{current.prounce}]";
         explain.Value = current.explain;

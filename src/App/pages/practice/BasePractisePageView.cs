@@ -29,6 +29,9 @@ public abstract class BasePractisePageView : BaseGameView
     {
         base.Init();
         On("CLICK_TO_CLOSE_PRACTISE_PAGE", closeSelf);
+
+        // The second click of a double click must not answer a turn whose word could not be seen yet.
+        TakeNoClicksForAMoment();
     }
 
     /// <summary>Looking a word up counts as not knowing it.</summary>

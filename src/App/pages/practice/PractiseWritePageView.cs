@@ -36,6 +36,13 @@ public sealed class PractiseWritePageView : BasePractisePageView
         On("CLICK_TO_PLAY_WORD_AUDIO", () => playWordAudio(wordInfo.word));
         BuildKeyboard();
         showCurrData();
+        AppHost.Stage.Keyboard.Unclaimed += PressKeyOnScreen;
+    }
+
+    protected internal override void Destroy()
+    {
+        AppHost.Stage.Keyboard.Unclaimed -= PressKeyOnScreen;
+        base.Destroy();
     }
 
     private static string convertWOrd(string text) => string.Concat(text.Where(CommonsFunc.isLetter));
@@ -120,6 +127,32 @@ public sealed class PractiseWritePageView : BasePractisePageView
         (slot?.Parent as Image)?.Color = letter == "" ? base_letter.Color : AppHost.Stage.Templates.Color("primary");
     }
 
+    /// <summary>A letter or Backspace on the computer's keyboard does what a click on its key would, if a click could reach it.</summary>
+    private void PressKeyOnScreen(char typed)
+    {
+        var key = base_key.Parent!.Find(typed == '\b' ? EraseKey : $"{typed}");
+        if (key is not null && AppHost.Stage.Pointer.HitTest(key.WorldPointAt(new Vector2(0.5f)))?.SelfAndAncestors().Contains(key) == true)
+        {
+            var button = key.Get<GameButton>(".");
+            button.OnPointerDown();
+            button.OnPointerUp();
+            button.OnPointerClick();
+        }
+    }
+
+    // The word's details, opened in the pause, keep the turn until the user is back from them.
+    private void EndTurnWhenOnTop()
+    {
+        if (Root.IsCovered)
+        {
+            Root.After(Stage.FixedStep, EndTurnWhenOnTop);
+        }
+        else
+        {
+            EndTurn();
+        }
+    }
+
     private void checkError()
     {
         var (written, wanted) = (string.Concat(letterList.Select(slot => slot.Value)), convertWOrd(wordInfo.word));
@@ -131,7 +164,7 @@ public sealed class PractiseWritePageView : BasePractisePageView
         if (written.Equals(wanted, StringComparison.OrdinalIgnoreCase))
         {
             right_flag.Active = true;
-            Root.After(0.5f, EndTurn);
+            Root.After(0.5f, EndTurnWhenOnTop);
         }
         else
         {

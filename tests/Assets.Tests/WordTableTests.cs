@@ -1,8 +1,13 @@
+using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Quillarch.Assets.Corrections;
+using Quillarch.Assets.Packages;
+using Quillarch.Assets.Sources;
+using Quillarch.Assets.Words;
 
 namespace Quillarch.Assets.Tests;
 
@@ -18,7 +23,7 @@ public sealed class WordTableTests : IDisposable
     public void Dispose() => _db.Dispose();
 
     [Fact]
-    public void Each_book_is_one_run_of_ids_with_all_the_words_of_its_exam()
+    public void Each_book_is_one_run_of_ids_with_the_words_of_its_exam_that_have_not_left_it()
     {
         var books = _db.Query<string>("""
             SELECT concat_ws(' ', b.Id, b.book_name, category, hot, first_word_id, last_word_id, word_count, count(DISTINCT word))
@@ -29,26 +34,41 @@ public sealed class WordTableTests : IDisposable
         Assert.Equal(
             [
                 "1 中考 中学 0 1 1603 1603 1603",
-                "2 高考 中学 1 1604 5280 3677 3677",
-                "3 四级 大学 1 5281 9129 3849 3849",
-                "4 六级 大学 1 9130 14536 5407 5407",
+                "2 高考 中学 1 1604 5280 3670 3670",
+                "3 四级 大学 1 5281 9129 3848 3848",
+                "4 六级 大学 1 9130 14536 5400 5400",
                 "5 考研 大学 1 14537 19337 4801 4801",
-                "6 雅思 出国 1 19338 24377 5040 5040",
-                "7 托福 出国 0 24378 31351 6974 6974",
-                "8 GRE 出国 0 31352 38855 7504 7504",
+                "6 雅思 出国 1 19338 24377 4806 4806",
+                "7 托福 出国 0 24378 31351 6952 6952",
+                "8 GRE 出国 0 31352 38855 7495 7495",
             ],
             books);
-        Assert.Equal(14_942, Column("word").Count);
+        Assert.Equal(14_685, Column("word").Count);
     }
 
-    // Users' progress is stored as ids. If this fails, the fix is never a new checksum.
+    // Users' progress is stored as ids. If this fails, the fix is never a new checksum. It was D4D6AA5666555923331ECF3EFED49885
+    // before words left books, and before reservior, goodby, protend and seminate were respelled.
     [Fact]
     public void Ids_never_change()
     {
         var rows = _db.Query<string>("SELECT Id || ' ' || lower(word) FROM ConfigLocalBookWords ORDER BY Id");
         var checksum = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(string.Join('\n', rows))));
 
-        Assert.Equal("D4D6AA5666555923331ECF3EFED49885", checksum);
+        Assert.Equal("52532C5E37AE0BEBB6F488F802E2D199", checksum);
+    }
+
+    [Fact]
+    public void A_word_leaves_a_gap_in_the_books_that_it_leaves_and_keeps_its_place_in_the_others()
+    {
+        var gaps = _db.Query<(string Key, int Count)>(
+            "SELECT book_key, last_word_id - first_word_id + 1 - word_count FROM Books ORDER BY Id").ToDictionary();
+        var removals = CorrectionList.Removals.SelectMany(removal => removal.Value.Split(' ')).CountBy(key => key).ToDictionary();
+        var rows = _db.Query<(string Word, string Key)>("SELECT word, book_key FROM ConfigLocalBookWords").ToHashSet();
+
+        Assert.Equal(gaps.Where(gap => gap.Value > 0).OrderBy(gap => gap.Key), removals.OrderBy(removal => removal.Key));
+        Assert.DoesNotContain(CorrectionList.Removals, removal => removal.Value.Split(' ').Any(key => rows.Contains((removal.Key, key))));
+        Assert.Contains(("worst", "cet4"), rows);
+        Assert.DoesNotContain(("worst", "gk"), rows);
     }
 
     [Fact]
@@ -58,7 +78,8 @@ public sealed class WordTableTests : IDisposable
         {
             var rows = _db.Query<(int Id, string Word)>($"select * from ConfigLocalBookWords where id>{last} limit 100").ToList();
 
-            Assert.Equal(Enumerable.Range(last + 1, 100), rows.Select(row => row.Id));
+            Assert.Equal(100, rows.Count);
+            Assert.Equal(rows.Select(row => row.Id).Order(), rows.Select(row => row.Id));
             Assert.InRange(rows.DistinctBy(row => row.Word[0]).Count(), 15, 52);
         }
     }
@@ -96,23 +117,47 @@ public sealed class WordTableTests : IDisposable
     }
 
     [Fact]
-    public void Every_word_but_one_has_phonetics_in_plain_IPA()
+    public void Every_word_has_phonetics_in_plain_IPA()
     {
         const string syllables = "([ˈˌ]?([bdfhjklmnprstvwzðŋɡʃʒθ]|[aeæɒəɪʊʌiu]|[iuɑɔɜ]ː|ɔɪ))+";
 
-        AssertAllMatch(Column("prounce").Except([""]), $"^{syllables}(,? {syllables})*$");
-        Assert.Equal(["cance"], _db.Query<string>("SELECT DISTINCT word FROM ConfigLocalBookWords WHERE prounce = ''"));
+        AssertAllMatch(Column("prounce"), $"^{syllables}(,? {syllables})*$");
     }
 
     [Fact]
-    public void Most_words_have_an_example_and_it_uses_the_word()
+    public void Each_pronunciation_stresses_one_syllable_of_a_longer_word_at_its_start_and_sounds_no_r_before_a_consonant()
+    {
+        const string vowel = "[aeiouæɑɒɔəɜɪʊʌ]";
+        const string onset = "(s?[ptk]r|s?[pk]l|[bɡf][lr]|[dθʃ]r|s?[ktdɡ]w|s[ptkmnlw]|s?[pbtdkɡfvθmnlhsz]j|skw|spl|sf|hw|ʒw|frw|tʃ|dʒ|[pbtdkɡfvθðszʃʒmnlrwjh])?";
+        var faults =
+            from phonetics in Column("prounce")
+            from variant in phonetics.Split(", ")
+            from word in variant.Split(' ')
+            let syllables = Regex.Count(word, $"{vowel}+ː?")
+            let fault =
+                !Regex.IsMatch(word, $"^[ˈˌ]?[^ˈˌ]") ? "a mark that stands alone"
+                : Regex.IsMatch(word, $"^[^ˈˌ]*[^aeiouæɑɒɔəɜɪʊʌː][ˈˌ]") && !Regex.IsMatch(word, $"{vowel}.*[ˈˌ]") ? "a mark inside the first onset"
+                : Regex.IsMatch(word, $"[ˈˌ](?!{onset}{vowel})") ? "a mark before consonants that begin no syllable"
+                : !variant.Contains(' ') && syllables > 1 && word.Count(letter => letter == 'ˈ') != 1 ? "not one main stress"
+                : Regex.IsMatch(word, $"r(?![ˈˌ]?[jw]?{vowel})") ? "an r before a consonant"
+                : null
+            where fault is not null
+            select $"{phonetics}: {fault}";
+        var list = faults.ToList();
+
+        Assert.True(list.Count == 0, $"{list.Count} faults:\n{string.Join('\n', list)}");
+    }
+
+    [Fact]
+    public void Most_words_have_an_example_mostly_a_whole_sentence_and_it_uses_the_word()
     {
         var rows = _db.Query<(string Word, string Sentence)>("SELECT word, sentence FROM WordDetails").ToList();
 
         // An inflection may change the stem's last letter ("carried"), or in a few verbs all of it ("swore").
         var irregular = rows.Where(row => !row.Sentence.Contains(row.Word[..^1], StringComparison.OrdinalIgnoreCase));
 
-        Assert.InRange(rows.Count, 9_000, 14_942);
+        Assert.InRange(rows.Count, Column("word").Count * 3 / 4, Column("word").Count);
+        Assert.InRange(rows.Count(row => row.Sentence[^1] is '.' or '?' or '!'), rows.Count * 7 / 10, rows.Count);
         Assert.InRange(irregular.Count(), 0, 100);
         Assert.Empty(rows.Select(row => row.Word).Except(Column("word")));
     }
@@ -121,16 +166,39 @@ public sealed class WordTableTests : IDisposable
     public void Every_correction_names_a_word_of_the_table()
     {
         var corrected = CorrectionList.Meanings.Concat(CorrectionList.Phonetics).Concat(CorrectionList.Sentences);
-        var headwords = Column("word").Except(CorrectionList.Spellings.Values).Concat(CorrectionList.Spellings.Keys);
+        var headwords = Column("word").Except(CorrectionList.Spellings.Values)
+            .Concat(CorrectionList.Spellings.Keys)
+            .Concat(CorrectionList.Removals.Keys);
 
         Assert.Empty(corrected.Select(correction => correction.Key).Except(headwords));
-        Assert.Empty(CorrectionList.Spellings.Values.Except(Column("word")));
+        var respelled = CorrectionList.Spellings.ExceptBy(CorrectionList.Removals.Keys, spelling => spelling.Key);
+        Assert.Empty(respelled.Select(spelling => spelling.Value).Except(Column("word")));
+    }
+
+    [Fact]
+    public void The_pronouncing_dictionary_bears_out_every_pronunciation_but_the_reviewed_ones()
+    {
+        var downloads = typeof(WordTableTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(attribute => attribute.Key == "AssetDownloadsFolder").Value!;
+        var arpabet = PronouncingDictionary.Read(new PackageCache(downloads, (_, _) => Task.CompletedTask));
+        var rows = _db.Query<(string Word, string Phonetics)>("SELECT DISTINCT word, prounce FROM ConfigLocalBookWords").ToList();
+
+        var unreviewed =
+            from row in rows
+            let theirs = PhoneticsCheck.Disagreement(row.Word, row.Phonetics, arpabet)
+            where theirs is not null && CorrectionList.ReviewedPhonetics.GetValueOrDefault(row.Word) != row.Phonetics
+            select $"{row.Word} = {row.Phonetics}    {theirs}";
+        var list = unreviewed.ToList();
+        var stale = CorrectionList.ReviewedPhonetics.Select(line => (line.Key, line.Value)).Except(rows.Select(row => (row.Word, row.Phonetics)));
+
+        Assert.True(list.Count == 0, $"{list.Count} not borne out by the pronouncing dictionary:\n{string.Join('\n', list)}");
+        Assert.Empty(stale);
     }
 
     [Theory]
     [InlineData("can", "aux. 能")] // the dictionary has only the tin
     [InlineData("automatic", "adj. 自动的")] // the dictionary has the noun first
-    [InlineData("hats", "n. 帽子；hat的复数")] // the dictionary has an acronym
+    [InlineData("bones", "n. 骨头，骨，骨制品；bone的复数")] // the dictionary leads with the skeleton, and has a corpse
     [InlineData("arms", "n. 武器")] // not just a plural
     public void The_main_sense_comes_first(string word, string start) => Assert.StartsWith(
         start, _db.QueryFirst<string>("SELECT \"explain\" FROM ConfigLocalBookWords WHERE word = @word", new { word }));

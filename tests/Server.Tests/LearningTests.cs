@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Quillarch.Server.Tests;
 
 public sealed class LearningTests : ServerTest
@@ -122,4 +124,49 @@ public sealed class LearningTests : ServerTest
 
         Assert.Equal([DayOf(before, evening), DayOf(after, night)], Days(await FreshLoginAsync(), LearnedKey));
     }
+
+    // Words leave a book without moving the others' ids. Progress stored before they left counts ids, not words.
+    [Fact]
+    public async Task ABookWithGapsIsLearnedWordByWordAndKeepsProgressStoredBeforeTheGaps()
+    {
+        var user = await Server.SignInAsync(bookId: 1);
+        Server.Sql("UPDATE user_books SET learned_count = 30");
+        Server.Settings.WordTablePath = Path.Combine(Server.Folder, "gaps.db");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "words.db"), Server.Settings.WordTablePath);
+        long[] gaps = [1, 3, 29, 31, 32, 50, 1603];
+        using (var table = new SqliteConnection($"Data Source={Server.Settings.WordTablePath};Pooling=False"))
+        {
+            table.Open();
+            using var command = new SqliteCommand(
+                $"DELETE FROM ConfigLocalBookWords WHERE Id IN ({string.Join(',', gaps)}); UPDATE Books SET word_count = 1596 WHERE Id = 1",
+                table);
+            command.ExecuteNonQuery();
+        }
+
+        await Server.StartAsync();
+        user = await Server.SignInAsync(bookId: 1);
+        Assert.Equal((27L, 30L, 1596L), Progress(CurrentBook(await FreshLoginAsync())));
+
+        await user.SendAsync("Word/set_DailyLearnCount", ("daily_learn_count", 100));
+        var batch = await user.NextBatchAsync();
+        Assert.Equal([33L, 34, 35], batch[..3].Select(row => row.Number("id")));
+        Assert.Equal(100, batch.Length);
+        Assert.DoesNotContain(50L, batch.Select(row => row.Number("id")));
+
+        // A batch that crosses a gap is the same batch when it is reported again.
+        var reply = await user.SendAsync("Word/add_learn_word", ApiClient.BatchFields(batch));
+        Assert.Equal((127L, batch[^1].Number("id"), 1596L), Progress(CurrentBook(reply)));
+        Assert.Equal(reply.Body, (await user.SendAsync("Word/add_learn_word", ApiClient.BatchFields(batch))).Body);
+
+        while ((await user.LearnAsync()).Length > 0)
+        {
+        }
+
+        var book = CurrentBook(await FreshLoginAsync());
+        Assert.Equal((1596L, 1603L, 1596L), Progress(book));
+        Assert.Equal(1603, book.Number("last_word_id"));
+    }
+
+    private static (long Learned, long Cursor, long Amount) Progress(JsonElement book) =>
+        (book.Number("learned_count"), book.Number("curr_learn_id"), book.Number("word_amount"));
 }

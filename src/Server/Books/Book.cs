@@ -2,11 +2,21 @@ using Quillarch.Server.Api;
 
 namespace Quillarch.Server.Books;
 
-/// <summary>A book of the catalogue: one unbroken run of word ids, learned in that order.</summary>
+/// <summary>
+/// A book of the catalogue: a run of word ids, learned in that order. The run has gaps where words have left the book, so
+/// <paramref name="WordCount"/> may be less than its length.
+/// </summary>
 internal sealed record Book(
-    long Id, string Name, string Key, string CategoryKey, string Category, long Hot, long FirstWordId, long LastWordId)
+    long Id,
+    string Name,
+    string Key,
+    string CategoryKey,
+    string Category,
+    long Hot,
+    long FirstWordId,
+    long LastWordId,
+    long WordCount)
 {
-    public long WordCount => LastWordId - FirstWordId + 1;
 
     public Row ToCatalogueRow() => Listed(new Row("CONFIG_BOOK").With("Id", Id));
 

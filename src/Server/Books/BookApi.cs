@@ -41,7 +41,7 @@ internal sealed class BookApi(Database database, WordTable words, UserBooks user
             throw new RefusalException("no book chosen");
         }
 
-        var batch = words.Between(current.Cursor + 1, Math.Min(current.Cursor + user.DailyCount, current.Book.LastWordId));
+        var batch = words.After(current.Cursor, current.Book.LastWordId, (int)user.DailyCount);
         return Reply.Of(batch.Select(entry => current.Book.Named(new Row("USER_BOOK_LEARN_WORDS")
             .With("id", entry.Id)
             .With("word", entry.Word)
@@ -54,20 +54,27 @@ internal sealed class BookApi(Database database, WordTable words, UserBooks user
     {
         var batch = request.Words("word");
         var lastId = request.Number("curr_learn_id");
-        var firstId = lastId - batch.Length + 1;
-        if (batch.Length is 0 or > User.MaxDailyCount || !words.Between(firstId, lastId).Select(e => e.Word).SequenceEqual(batch))
+        var book = words.Books.FirstOrDefault(book => book.FirstWordId <= lastId && lastId <= book.LastWordId);
+        if (book is null || batch.Length is 0 or > User.MaxDailyCount)
         {
             throw NotTheNextWords();
         }
 
+        var entries = words.Ending(book.FirstWordId, lastId, batch.Length).ToList();
+        if (entries.Count == 0 || entries[^1].Id != lastId || !entries.Select(entry => entry.Word).SequenceEqual(batch))
+        {
+            throw NotTheNextWords();
+        }
+
+        var firstId = entries[0].Id;
         return database.WriteAndReturnAsync(db =>
         {
-            var progress = userBooks.Load(db, request.UserId)
-                .FirstOrDefault(candidate => candidate.Book.FirstWordId <= firstId && lastId <= candidate.Book.LastWordId)
+            var progress = userBooks.Load(db, request.UserId).FirstOrDefault(candidate => candidate.Book == book)
                 ?? throw NotTheNextWords();
             var learned = new UserList(db, request.UserId, WordList.Learned);
 
-            var newCount = lastId - progress.Cursor;
+            // The words between the cursor and the batch's end, which must all be in the batch.
+            var newCount = lastId > progress.Cursor ? words.CountBetween(progress.Cursor + 1, lastId) : 0;
             if (newCount > 0 && (!progress.IsCurrent || newCount > batch.Length))
             {
                 throw NotTheNextWords();
@@ -82,7 +89,7 @@ internal sealed class BookApi(Database database, WordTable words, UserBooks user
             if (newCount > 0)
             {
                 var today = clock.Today;
-                progress = Advance(db, progress, newCount, today);
+                progress = Advance(db, progress, lastId, newCount, today);
                 dayRows[today] = learned.Append(today, batch[^(int)newCount..]);
             }
 
@@ -90,16 +97,18 @@ internal sealed class BookApi(Database database, WordTable words, UserBooks user
         });
     }
 
-    private static UserBook Advance(SqliteConnection db, UserBook progress, long count, Day day)
+    /// <summary>Moves the cursor to <paramref name="lastId"/>, past <paramref name="count"/> new words and any gaps among them.</summary>
+    private static UserBook Advance(SqliteConnection db, UserBook progress, long lastId, long count, Day day)
     {
+        var ids = lastId - progress.Cursor;
         db.Execute(
             """
-            UPDATE user_books SET learned_count = learned_count + @count WHERE user_id = @UserId AND book_id = @bookId;
+            UPDATE user_books SET learned_count = learned_count + @ids WHERE user_id = @UserId AND book_id = @bookId;
             INSERT INTO learned_batches (user_id, first_word_id, last_word_id, book_id, day)
-            VALUES (@UserId, @Cursor + 1, @Cursor + @count, @bookId, @day)
+            VALUES (@UserId, @Cursor + 1, @lastId, @bookId, @day)
             """,
-            new { progress.UserId, progress.Cursor, bookId = progress.Book.Id, count, day = day.Number });
-        return progress with { LearnedCount = progress.LearnedCount + count };
+            new { progress.UserId, progress.Cursor, bookId = progress.Book.Id, ids, lastId, day = day.Number });
+        return progress with { LearnedIds = progress.LearnedIds + ids, LearnedCount = progress.LearnedCount + count };
     }
 
     private static IEnumerable<Day> DaysOfLearning(SqliteConnection db, long userId, long firstId, long lastId) => db

@@ -21,7 +21,8 @@ internal sealed class WordTable(ReadPool file, IReadOnlyList<Book> books) : IDis
             var books = file.Read(db => db.Query<Book>(
                 """
                 SELECT Id, book_name AS Name, book_key AS Key, book_sorts_key AS CategoryKey, category,
-                    CAST(hot AS INTEGER) AS Hot, first_word_id AS FirstWordId, last_word_id AS LastWordId
+                    CAST(hot AS INTEGER) AS Hot, first_word_id AS FirstWordId, last_word_id AS LastWordId,
+                    word_count AS WordCount
                 FROM Books ORDER BY Id
                 """).ToArray());
             return new WordTable(file, books);
@@ -43,8 +44,21 @@ internal sealed class WordTable(ReadPool file, IReadOnlyList<Book> books) : IDis
     public IEnumerable<long> IdsOf(string word) => file.Read(db =>
         db.Query<long>("SELECT Id FROM ConfigLocalBookWords WHERE word = @word", new { word }));
 
+    /// <summary>The words whose ids are in the range, which may have gaps.</summary>
     public IEnumerable<WordEntry> Between(long firstId, long lastId) => file.Read(db =>
         db.Query<WordEntry>($"{SelectEntries} WHERE Id BETWEEN @firstId AND @lastId ORDER BY Id", new { firstId, lastId }));
+
+    public long CountBetween(long firstId, long lastId) => file.Read(db => db.ExecuteScalar<long>(
+        "SELECT count(*) FROM ConfigLocalBookWords WHERE Id BETWEEN @firstId AND @lastId", new { firstId, lastId }));
+
+    /// <summary>At most <paramref name="count"/> words after the id <paramref name="afterId"/>, up to <paramref name="lastId"/>.</summary>
+    public IEnumerable<WordEntry> After(long afterId, long lastId, int count) => file.Read(db => db.Query<WordEntry>(
+        $"{SelectEntries} WHERE Id > @afterId AND Id <= @lastId ORDER BY Id LIMIT @count", new { afterId, lastId, count }));
+
+    /// <summary>At most <paramref name="count"/> words that end with the id <paramref name="lastId"/>, from <paramref name="firstId"/> on.</summary>
+    public IEnumerable<WordEntry> Ending(long firstId, long lastId, int count) => file.Read(db => db.Query<WordEntry>(
+        $"SELECT * FROM ({SelectEntries} WHERE Id BETWEEN @firstId AND @lastId ORDER BY Id DESC LIMIT @count) ORDER BY Id",
+        new { firstId, lastId, count }).ToList());
 
     /// <summary>An example sentence; empty for a word that has none.</summary>
     public string SentenceFor(string word) => file.Read(db =>

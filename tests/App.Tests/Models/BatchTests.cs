@@ -84,7 +84,7 @@ public sealed class BatchTests : ModelTest
         Release(hold);
 
         Assert.Equal(["ok"], outcome);
-        Assert.Equal(Books.getCurrBookVo().last_word_id - Books.getCurrBookVo().word_amount + 1, Batch.datas[0].id);
+        Assert.Equal(Books.getCurrBookVo().curr_learn_id + 1, Batch.datas[0].id);
         Assert.Equal(3, Batch.datas.Count);
     }
 }

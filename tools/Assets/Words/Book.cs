@@ -19,7 +19,10 @@ internal sealed record Book(string Name, string Key, string Category, string Cat
         new("GRE", "gre", "出国", "abroad", Hot: false),
     ];
 
-    /// <summary>The book's words, shuffled by a hash so that the order is the same on every machine and runtime.</summary>
+    /// <summary>
+    /// All the words of the book's exam, those that have left it too, shuffled by a hash so that the order is the same on
+    /// every machine and runtime.
+    /// </summary>
     public IEnumerable<Word> Select(IEnumerable<Word> words) =>
         words.Where(word => word.BookKeys.Contains(Key)).OrderBy(Position, StringComparer.Ordinal);
 

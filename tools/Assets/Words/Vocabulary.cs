@@ -17,16 +17,29 @@ internal sealed class Vocabulary(List<EcdictEntry> entries, WordNet wordNet, Dic
         where form.EndsWith('s') && form != entry.Word
         select (form, entry)).ToLookup(item => item.form, item => item.entry);
 
+    private readonly Dictionary<string, EcdictEntry> _byHeadword = entries.ToDictionary(entry => entry.Word);
+
     public List<Word> Compile() => [.. entries.AsParallel().AsOrdered().Select(Describe)];
 
     private Word Describe(EcdictEntry entry)
     {
         var text = CorrectionList.Spellings.GetValueOrDefault(entry.Word, entry.Word);
-        var phonetics = CorrectionList.Phonetics.GetValueOrDefault(entry.Word) ?? Pronounce(entry);
-        var meaning = Explain(entry);
+
+        // A misspelling of another headword is taught as that word, unless it has corrections of its own.
+        var source = text != entry.Word && _byHeadword.TryGetValue(text, out var real) ? real : entry;
+        var phonetics = CorrectionList.Phonetics.GetValueOrDefault(entry.Word)
+            ?? CorrectionList.Phonetics.GetValueOrDefault(source.Word)
+            ?? Pronounce(source);
+        var meaning = CorrectionList.Meanings.GetValueOrDefault(entry.Word) ?? Explain(source);
         var sentence = CorrectionList.Sentences.GetValueOrDefault(entry.Word)
-            ?? _sentences.Pick(text, entry.Inflections, Sense.ClassOf(meaning));
-        return new(entry.Word, text, phonetics, meaning, sentence, entry.Tags);
+            ?? _sentences.Pick(text, source.Inflections, Sense.ClassOf(meaning), meaning.Split('；').Select(Sense.ClassOf).ToHashSet());
+        var left = CorrectionList.Removals.GetValueOrDefault(entry.Word)?.Split(' ') ?? [];
+        if (left.Except(entry.Tags).Any())
+        {
+            throw new InvalidDataException($"\"{entry.Word}\" cannot leave a book that it is not in: {string.Join(' ', left)}.");
+        }
+
+        return new(entry.Word, text, phonetics, meaning, sentence, entry.Tags, left);
     }
 
     private string Explain(EcdictEntry entry) =>

@@ -29,6 +29,7 @@ internal static class WordDatabase
             book_sorts_key TEXT NOT NULL,
             category TEXT NOT NULL,
             hot INTEGER NOT NULL,
+            -- The book's run of ids, in which the words that have left it are gaps.
             first_word_id INTEGER NOT NULL,
             last_word_id INTEGER NOT NULL,
             word_count INTEGER NOT NULL);
@@ -44,31 +45,43 @@ internal static class WordDatabase
         using (var transaction = db.BeginTransaction())
         {
             db.Execute(Schema);
+            var firstId = 1;
             foreach (var book in Book.All)
             {
-                Insert(db, book, words);
+                firstId = Insert(db, book, firstId, words);
             }
 
-            db.Execute("INSERT INTO WordDetails VALUES (@Text, @Sentence)", words.Where(word => word.Sentence is not null));
+            // A respelled word can be spelt like another headword; it shows the same example.
+            db.Execute(
+                "INSERT INTO WordDetails VALUES (@Text, @Sentence)",
+                words.Where(word => word.Sentence is not null && Book.All.Any(word.IsIn)).DistinctBy(word => word.Text));
             transaction.Commit();
         }
 
         db.Execute("VACUUM");
     }
 
-    // SQLite numbers the rows from 1 in the order of their insertion.
-    private static void Insert(SqliteConnection db, Book book, IEnumerable<Word> words)
+    /// <summary>
+    /// Numbers the book's words from <paramref name="firstId"/>, and returns the id after its last. A word that has left the
+    /// book keeps its number unused, so that users' progress, which is stored as ids, still points at the same words.
+    /// </summary>
+    private static int Insert(SqliteConnection db, Book book, int firstId, IEnumerable<Word> words)
     {
+        var numbered = book.Select(words).Select((word, index) => (Word: word, Id: firstId + index)).ToList();
         db.Execute(
-            "INSERT INTO ConfigLocalBookWords VALUES (NULL, @Text, @Phonetics, @Meaning, @Name, @Key, @CategoryKey)",
-            from word in book.Select(words)
-            select new { word.Text, word.Phonetics, word.Meaning, book.Name, book.Key, book.CategoryKey });
+            "INSERT INTO ConfigLocalBookWords VALUES (@Id, @Text, @Phonetics, @Meaning, @Name, @Key, @CategoryKey)",
+            from row in numbered
+            where row.Word.IsIn(book)
+            select new { row.Id, row.Word.Text, row.Word.Phonetics, row.Word.Meaning, book.Name, book.Key, book.CategoryKey });
+
+        var afterLast = firstId + numbered.Count;
         db.Execute(
             """
             INSERT INTO Books
-            SELECT NULL, @Name, @Key, @CategoryKey, @Category, @Hot, min(Id), max(Id), count(*)
+            SELECT NULL, @Name, @Key, @CategoryKey, @Category, @Hot, @firstId, @lastId, count(*)
             FROM ConfigLocalBookWords WHERE book_key = @Key
             """,
-            book);
+            new { book.Name, book.Key, book.CategoryKey, book.Category, book.Hot, firstId, lastId = afterLast - 1 });
+        return afterLast;
     }
 }

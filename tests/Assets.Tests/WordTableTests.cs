@@ -1,8 +1,13 @@
+using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Quillarch.Assets.Corrections;
+using Quillarch.Assets.Packages;
+using Quillarch.Assets.Sources;
+using Quillarch.Assets.Words;
 
 namespace Quillarch.Assets.Tests;
 
@@ -120,14 +125,39 @@ public sealed class WordTableTests : IDisposable
     }
 
     [Fact]
-    public void Most_words_have_an_example_and_it_uses_the_word()
+    public void Each_pronunciation_stresses_one_syllable_of_a_longer_word_at_its_start_and_sounds_no_r_before_a_consonant()
+    {
+        const string vowel = "[aeiouæɑɒɔəɜɪʊʌ]";
+        const string onset = "(s?[ptk]r|s?[pk]l|[bɡf][lr]|[dθʃ]r|s?[ktdɡ]w|s[ptkmnlw]|s?[pbtdkɡfvθmnlhsz]j|skw|spl|sf|hw|ʒw|frw|tʃ|dʒ|[pbtdkɡfvθðszʃʒmnlrwjh])?";
+        var faults =
+            from phonetics in Column("prounce")
+            from variant in phonetics.Split(", ")
+            from word in variant.Split(' ')
+            let syllables = Regex.Count(word, $"{vowel}+ː?")
+            let fault =
+                !Regex.IsMatch(word, $"^[ˈˌ]?[^ˈˌ]") ? "a mark that stands alone"
+                : Regex.IsMatch(word, $"^[^ˈˌ]*[^aeiouæɑɒɔəɜɪʊʌː][ˈˌ]") && !Regex.IsMatch(word, $"{vowel}.*[ˈˌ]") ? "a mark inside the first onset"
+                : Regex.IsMatch(word, $"[ˈˌ](?!{onset}{vowel})") ? "a mark before consonants that begin no syllable"
+                : !variant.Contains(' ') && syllables > 1 && word.Count(letter => letter == 'ˈ') != 1 ? "not one main stress"
+                : Regex.IsMatch(word, $"r(?![ˈˌ]?[jw]?{vowel})") ? "an r before a consonant"
+                : null
+            where fault is not null
+            select $"{phonetics}: {fault}";
+        var list = faults.ToList();
+
+        Assert.True(list.Count == 0, $"{list.Count} faults:\n{string.Join('\n', list)}");
+    }
+
+    [Fact]
+    public void Most_words_have_an_example_mostly_a_whole_sentence_and_it_uses_the_word()
     {
         var rows = _db.Query<(string Word, string Sentence)>("SELECT word, sentence FROM WordDetails").ToList();
 
         // An inflection may change the stem's last letter ("carried"), or in a few verbs all of it ("swore").
         var irregular = rows.Where(row => !row.Sentence.Contains(row.Word[..^1], StringComparison.OrdinalIgnoreCase));
 
-        Assert.InRange(rows.Count, 9_000, 14_942);
+        Assert.InRange(rows.Count, Column("word").Count * 3 / 4, Column("word").Count);
+        Assert.InRange(rows.Count(row => row.Sentence[^1] is '.' or '?' or '!'), rows.Count * 7 / 10, rows.Count);
         Assert.InRange(irregular.Count(), 0, 100);
         Assert.Empty(rows.Select(row => row.Word).Except(Column("word")));
     }
@@ -147,6 +177,26 @@ public sealed class WordTableTests : IDisposable
         Assert.Empty(corrected.Select(correction => correction.Key).Except(headwords));
         var respelled = CorrectionList.Spellings.ExceptBy(CorrectionList.Removals.Keys, spelling => spelling.Key);
         Assert.Empty(respelled.Select(spelling => spelling.Value).Except(Column("word")));
+    }
+
+    [Fact]
+    public void The_pronouncing_dictionary_bears_out_every_pronunciation_but_the_reviewed_ones()
+    {
+        var downloads = typeof(WordTableTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(attribute => attribute.Key == "AssetDownloadsFolder").Value!;
+        var arpabet = PronouncingDictionary.Read(new PackageCache(downloads, (_, _) => Task.CompletedTask));
+        var rows = _db.Query<(string Word, string Phonetics)>("SELECT DISTINCT word, prounce FROM ConfigLocalBookWords").ToList();
+
+        var unreviewed =
+            from row in rows
+            let theirs = PhoneticsCheck.Disagreement(row.Word, row.Phonetics, arpabet)
+            where theirs is not null && CorrectionList.ReviewedPhonetics.GetValueOrDefault(row.Word) != row.Phonetics
+            select $"{row.Word} = {row.Phonetics}    {theirs}";
+        var list = unreviewed.ToList();
+        var stale = CorrectionList.ReviewedPhonetics.Select(line => (line.Key, line.Value)).Except(rows.Select(row => (row.Word, row.Phonetics)));
+
+        Assert.True(list.Count == 0, $"{list.Count} not borne out by the pronouncing dictionary:\n{string.Join('\n', list)}");
+        Assert.Empty(stale);
     }
 
     [Theory]

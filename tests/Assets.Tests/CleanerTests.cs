@@ -14,7 +14,7 @@ public class CleanerTests
     [InlineData("psychiatric", "saiki'ætrik; (?@) si-", "saɪkiˈætrɪk")]
     [InlineData("alloy", "'ælɒi. ə'lɒi", "ˈælɔɪ, əˈlɔɪ")]
     [InlineData("mythical", "'miθikə l", "ˈmɪθɪkəl")]
-    [InlineData("bath", "bæθ.bɑ:θ", "bæθ, bɑːθ")]
+    [InlineData("bath", "bæθ.bɑ:θ", "bɑːθ")]
     [InlineData("abuse", "ә'bju:s.ә'bju:z", "əˈbjuːs, əˈbjuːz")]
     [InlineData("daredevil", "'dєә.devәl", "ˈdeəˌdevəl")]
     [InlineData("yourselves", "jɔ:'selvz,jjә-,jә-", "jɔːˈselvz")]
@@ -24,6 +24,8 @@ public class CleanerTests
     [InlineData("broad-brimmed", "b'rɔ:dbr'ɪmd", "ˌbrɔːdˈbrɪmd")]
     [InlineData("headteacher", "hed'ti:tʃər", "hedˈtiːtʃə")]
     [InlineData("wheels", "'hwi:ls", "wiːls")]
+    [InlineData("chance", "tʃæns. tʃɑ:ns", "tʃɑːns")]
+    [InlineData("master", "'mɑ:stә. 'mæstә", "ˈmɑːstə")]
     public void Phonetics_become_modern_British_IPA_with_their_variants_apart_and_whole(string word, string source, string expected) =>
         Assert.Equal(expected, Phonetics.Clean(word, source));
 

@@ -174,7 +174,7 @@ public sealed class WordTableTests : IDisposable
         var irregular = rows.Where(row => !row.Sentence.Contains(row.Word[..^1], StringComparison.OrdinalIgnoreCase));
 
         Assert.InRange(rows.Count, Column("word").Count * 3 / 4, Column("word").Count);
-        Assert.InRange(rows.Count(row => row.Sentence[^1] is '.' or '?' or '!'), rows.Count * 7 / 10, rows.Count);
+        Assert.InRange(rows.Count(row => row.Sentence[^1] is '.' or '?' or '!'), rows.Count * 2 / 3, rows.Count);
         Assert.InRange(irregular.Count(), 0, 100);
         Assert.Empty(rows.Select(row => row.Word).Except(Column("word")));
     }

@@ -61,7 +61,12 @@ internal static class Phonetics
             .ToList();
         var kept = variants.Where((variant, index) =>
             index == 0 || !(variant.Contains('-') || variant.Contains('@') || Syllables(variant) < Syllables(variants[0]) - 1));
-        return string.Join(", ", kept.Select(Modernise).Distinct().Take(2));
+        var ipa = kept.Select(Modernise).Distinct().Take(2).ToList();
+
+        // The dictionary gives some words of the bath vowel, as "tʃæns, tʃɑːns", with the American one too.
+        return string.Join(", ", ipa is [var first, var second] && AsAmerican(first) == AsAmerican(second)
+            ? [first.Contains("ɑː", StringComparison.Ordinal) ? first : second]
+            : ipa);
     }
 
     // Two whole pronunciations run together, as in "ə'bju:s.ə'bju:z" or "bæθ.bɑ:θ": alike in their first sound and length.
@@ -78,6 +83,8 @@ internal static class Phonetics
     // A word of one syllable needs no stress mark.
     private static string Modernise(string variant) => string.Join(' ', StressBeforeOnset.Apply(ToIpa.Apply(variant)).Split(' ')
         .Select(word => OneSyllable.IsMatch(word) ? word.Replace("ˈ", "", StringComparison.Ordinal) : word));
+
+    private static string AsAmerican(string ipa) => ipa.Replace("ɑː", "æ", StringComparison.Ordinal);
 
     private static int Syllables(string variant) => Regex.Count(variant, "[aeiouæɑɒɔəɜɪʊʌ\u04D9\u0454\u03B5]+");
 }

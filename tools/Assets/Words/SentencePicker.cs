@@ -41,15 +41,17 @@ internal sealed class SentencePicker(WordNet wordNet, IReadOnlySet<string> easyW
             where forms.Any(form => Contains(text, form))
             select (Text: text, IsLikely: IsCommon(sense, senses), Cost: 12 * (sense.Rank - 1) + (sense.Class == mainClass ? 0 : 30));
 
-        // Another word's example may use this one in any sense, so it ranks behind the word's own, and further behind where it
-        // shows a phrase with the word ("chat up", "large cap") or a hard word. One of the word's own senses that is not taught
-        // is left out.
+        // Another word's example may use this one in any sense, so it ranks behind the word's own. One written for a phrase
+        // with the word ("chat up", "large cap") or for a hard word ("this matrix is idempotent") is as unlikely to show the
+        // taught sense as a rare sense of the word's own. An example of one of the word's own senses that is not taught is left
+        // out.
         var borrowed =
             from example in forms.SelectMany(form => _examplesByToken[form]).Distinct()
             let lemmas = example.Lemmas.Select(Lemma).ToList()
             where !lemmas.Contains(lemma)
             let isPhrase = lemmas.Any(other => other.Split('_').Contains(lemma))
-            select (example.Text, IsLikely: true, Cost: 45 + (isPhrase ? 15 : 0) + (lemmas.Any(easyWords.Contains) ? 0 : 10));
+            let isPlain = lemmas.Any(easyWords.Contains)
+            select (example.Text, IsLikely: isPlain && !isPhrase, Cost: 45 + (isPhrase ? 15 : 0) + (isPlain ? 0 : 10));
 
         // A rare sense of the word comes last, even as a sentence: a learner would take it for the sense that is taught.
         return (

@@ -14,7 +14,19 @@ public class CleanerTests
     [InlineData("psychiatric", "saiki'ætrik; (?@) si-", "saɪkiˈætrɪk")]
     [InlineData("alloy", "'ælɒi. ə'lɒi", "ˈælɔɪ, əˈlɔɪ")]
     [InlineData("mythical", "'miθikə l", "ˈmɪθɪkəl")]
-    public void Phonetics_become_modern_IPA(string word, string source, string expected) =>
+    [InlineData("bath", "bæθ.bɑ:θ", "bɑːθ")]
+    [InlineData("abuse", "ә'bju:s.ә'bju:z", "əˈbjuːs, əˈbjuːz")]
+    [InlineData("daredevil", "'dєә.devәl", "ˈdeəˌdevəl")]
+    [InlineData("yourselves", "jɔ:'selvz,jjә-,jә-", "jɔːˈselvz")]
+    [InlineData("soaring", "'sɔ:riŋ 'sɔәr-", "ˈsɔːrɪŋ")]
+    [InlineData("literati", ".litә'rɑ:ti:. 'rɑ:ti:. -'reitai", "ˌlɪtəˈrɑːtiː")]
+    [InlineData("classmates", "k'lɑ:smeɪts", "ˈklɑːsmeɪts")]
+    [InlineData("broad-brimmed", "b'rɔ:dbr'ɪmd", "ˌbrɔːdˈbrɪmd")]
+    [InlineData("headteacher", "hed'ti:tʃər", "hedˈtiːtʃə")]
+    [InlineData("wheels", "'hwi:ls", "wiːls")]
+    [InlineData("chance", "tʃæns. tʃɑ:ns", "tʃɑːns")]
+    [InlineData("master", "'mɑ:stә. 'mæstә", "ˈmɑːstə")]
+    public void Phonetics_become_modern_British_IPA_with_their_variants_apart_and_whole(string word, string source, string expected) =>
         Assert.Equal(expected, Phonetics.Clean(word, source));
 
     [Theory]
@@ -22,6 +34,7 @@ public class CleanerTests
     [InlineData("R IH0 P EH1 R Z", "rɪˈpeəz")]
     [InlineData("R IH0 K ER1 IH0 NG", "rɪˈkɜːrɪŋ")]
     [InlineData("IH0 N S T R AH1 K T ER0 Z", "ɪnˈstrʌktəz")]
+    [InlineData("W EH1 L N OW1 N", "ˌwelˈnəʊn")]
     public void Arpabet_becomes_IPA_with_the_stress_before_its_syllable(string arpabet, string expected) =>
         Assert.Equal(expected, Arpabet.ToIpa(arpabet));
 
@@ -48,21 +61,29 @@ public class CleanerTests
         Assert.Equal(expected, Example.From(source)?.Text);
 
     [Theory]
-    [InlineData("bark", "Verb", "The dog barked all night.")]
-    [InlineData("bark", "Noun", "the bark of an oak")]
-    [InlineData("night", "Noun", "The dog barked all night.")]
-    [InlineData("ark", "Noun", null)]
-    public void An_example_shows_the_whole_word_in_its_main_class(string word, string mainClass, string? expected)
+    [InlineData("bark", "Verb", "Verb", "The dog barked all night.")]
+    [InlineData("bark", "Noun", "Noun", "the bark of an oak")] // neither the verb nor the rare noun is taught
+    [InlineData("bark", "Noun", "Noun Verb", "The dog barked all night.")] // a sentence of a taught sense beats a phrase
+    [InlineData("night", "Noun", "Noun", "The dog barked all night.")]
+    [InlineData("oak", "Noun", "Noun", "The tree by the gate is an oak.")] // another word's sentence beats a phrase
+    [InlineData("ark", "Noun", "Noun", null)]
+    public void An_example_shows_the_whole_word_in_a_sense_that_is_taught(string word, string mainClass, string taught, string? expected)
     {
         WordNetSense[] senses =
         [
-            new(WordClass.Noun, Rank: 1, Uses: 0, ["it uses a synonym only", "the bark of an oak"]),
+            new(WordClass.Noun, Rank: 1, Uses: 10, ["it uses a synonym only", "the bark of an oak"]),
+            new(WordClass.Noun, Rank: 2, Uses: 0, ["Her bark is worse than her bite."]),
             new(WordClass.Verb, Rank: 1, Uses: 0, ["dogs that bark", "the mastiff barked stridently", "the dog barked all night"]),
         ];
-        var wordNet = new WordNet(senses.ToLookup(_ => "bark"), [.. senses.SelectMany(sense => sense.Examples)]);
+        WordNetExample[] others = [new("a red oak grows in the park", ["red_oak"]), new("the tree by the gate is an oak", ["tree"])];
+        var wordNet = new WordNet(
+            senses.ToLookup(_ => "bark"),
+            [.. senses.SelectMany(sense => sense.Examples).Select(text => new WordNetExample(text, ["bark"])), .. others]);
 
-        var picker = new SentencePicker(wordNet, new HashSet<string> { "barked", "night" });
+        var picker = new SentencePicker(wordNet, new HashSet<string> { "barked", "night", "worse", "grows" });
 
-        Assert.Equal(expected, picker.Pick(word, [$"{word}ed"], Enum.Parse<WordClass>(mainClass)));
+        Assert.Equal(
+            expected,
+            picker.Pick(word, [$"{word}ed"], Enum.Parse<WordClass>(mainClass), taught.Split().Select(Enum.Parse<WordClass>).ToHashSet()));
     }
 }

@@ -1,8 +1,13 @@
+using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Quillarch.Assets.Corrections;
+using Quillarch.Assets.Packages;
+using Quillarch.Assets.Sources;
+using Quillarch.Assets.Words;
 
 namespace Quillarch.Assets.Tests;
 
@@ -14,6 +19,12 @@ public sealed class WordTableTests : IDisposable
         DataSource = Path.Combine(AppContext.BaseDirectory, "assets", "words.db"),
         Mode = SqliteOpenMode.ReadOnly,
     }.ToString());
+
+    /// <summary>The sources that the build fetched, which are there to read if the table is.</summary>
+    private static PackageCache Packages => new(
+        typeof(WordTableTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(attribute => attribute.Key == "AssetDownloadsFolder").Value!,
+        (_, _) => Task.CompletedTask);
 
     public void Dispose() => _db.Dispose();
 
@@ -28,28 +39,39 @@ public sealed class WordTableTests : IDisposable
 
         Assert.Equal(
             [
-                "1 中考 中学 0 1 1603 1603 1603",
-                "2 高考 中学 1 1604 5280 3670 3670",
-                "3 四级 大学 1 5281 9129 3848 3848",
-                "4 六级 大学 1 9130 14536 5400 5400",
-                "5 考研 大学 1 14537 19337 4801 4801",
-                "6 雅思 出国 1 19338 24377 4806 4806",
-                "7 托福 出国 0 24378 31351 6952 6952",
+                "1 中考 中学 0 1 1603 1602 1602",
+                "2 高考 中学 1 1604 5280 3669 3669",
+                "3 四级 大学 1 5281 9129 3841 3841",
+                "4 六级 大学 1 9130 14536 5389 5389",
+                "5 考研 大学 1 14537 19337 4800 4800",
+                "6 雅思 出国 1 19338 24377 4805 4805",
+                "7 托福 出国 0 24378 31351 6950 6950",
                 "8 GRE 出国 0 31352 38855 7495 7495",
             ],
             books);
-        Assert.Equal(14_685, Column("word").Count);
+        Assert.Equal(14_674, Column("word").Count);
     }
 
-    // Users' progress is stored as ids. If this fails, the fix is never a new checksum. It was D4D6AA5666555923331ECF3EFED49885
-    // before words left books, and before reservior, goodby, protend and seminate were respelled.
+    // Users' progress is stored as ids. If this fails, the fix is never a new checksum. Each book numbers all the headwords of
+    // its exam in the order of a hash, and a word that leaves the book, or is respelled, keeps its number.
     [Fact]
     public void Ids_never_change()
     {
-        var rows = _db.Query<string>("SELECT Id || ' ' || lower(word) FROM ConfigLocalBookWords ORDER BY Id");
-        var checksum = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(string.Join('\n', rows))));
+        var entries = Ecdict.ReadExamWords(Packages).ToList();
+        var numbered = Book.All
+            .SelectMany(book => entries.Where(entry => entry.Tags.Contains(book.Key))
+                .Select(entry => (Book: book.Key, entry.Word))
+                .OrderBy(entry => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{entry.Book}:{entry.Word}"))), StringComparer.Ordinal))
+            .Select((entry, index) => (Id: index + 1, entry.Book, Headword: entry.Word))
+            .ToList();
+        var checksum = MD5.HashData(Encoding.UTF8.GetBytes(string.Join('\n', numbered.Select(row => $"{row.Id} {row.Headword.ToLowerInvariant()}"))));
 
-        Assert.Equal("52532C5E37AE0BEBB6F488F802E2D199", checksum);
+        Assert.Equal("D4D6AA5666555923331ECF3EFED49885", Convert.ToHexString(checksum));
+        Assert.Equal(
+            from row in numbered
+            where CorrectionList.Removals.GetValueOrDefault(row.Headword)?.Split(' ').Contains(row.Book) != true
+            select $"{row.Id} {row.Book} {CorrectionList.Spellings.GetValueOrDefault(row.Headword, row.Headword)}",
+            _db.Query<string>("SELECT concat_ws(' ', Id, book_key, word) FROM ConfigLocalBookWords ORDER BY Id"));
     }
 
     [Fact]
@@ -120,14 +142,39 @@ public sealed class WordTableTests : IDisposable
     }
 
     [Fact]
-    public void Most_words_have_an_example_and_it_uses_the_word()
+    public void Each_pronunciation_stresses_one_syllable_of_a_longer_word_at_its_start_and_sounds_no_r_before_a_consonant()
+    {
+        const string vowel = "[aeiouæɑɒɔəɜɪʊʌ]";
+        const string onset = "(s?[ptk]r|s?[pk]l|[bɡf][lr]|[dθʃ]r|s?[ktdɡ]w|s[ptkmnlw]|s?[pbtdkɡfvθmnlhsz]j|skw|spl|sf|hw|ʒw|frw|tʃ|dʒ|[pbtdkɡfvθðszʃʒmnlrwjh])?";
+        var faults =
+            from phonetics in Column("prounce")
+            from variant in phonetics.Split(", ")
+            from word in variant.Split(' ')
+            let syllables = Regex.Count(word, $"{vowel}+ː?")
+            let fault =
+                !Regex.IsMatch(word, $"^[ˈˌ]?[^ˈˌ]") ? "a mark that stands alone"
+                : Regex.IsMatch(word, $"^[^ˈˌ]*[^aeiouæɑɒɔəɜɪʊʌː][ˈˌ]") && !Regex.IsMatch(word, $"{vowel}.*[ˈˌ]") ? "a mark inside the first onset"
+                : Regex.IsMatch(word, $"[ˈˌ](?!{onset}{vowel})") ? "a mark before consonants that begin no syllable"
+                : !variant.Contains(' ') && syllables > 1 && word.Count(letter => letter == 'ˈ') != 1 ? "not one main stress"
+                : Regex.IsMatch(word, $"r(?![ˈˌ]?[jw]?{vowel})") ? "an r before a consonant"
+                : null
+            where fault is not null
+            select $"{phonetics}: {fault}";
+        var list = faults.ToList();
+
+        Assert.True(list.Count == 0, $"{list.Count} faults:\n{string.Join('\n', list)}");
+    }
+
+    [Fact]
+    public void Most_words_have_an_example_mostly_a_whole_sentence_and_it_uses_the_word()
     {
         var rows = _db.Query<(string Word, string Sentence)>("SELECT word, sentence FROM WordDetails").ToList();
 
         // An inflection may change the stem's last letter ("carried"), or in a few verbs all of it ("swore").
         var irregular = rows.Where(row => !row.Sentence.Contains(row.Word[..^1], StringComparison.OrdinalIgnoreCase));
 
-        Assert.InRange(rows.Count, 9_000, 14_942);
+        Assert.InRange(rows.Count, Column("word").Count * 3 / 4, Column("word").Count);
+        Assert.InRange(rows.Count(row => row.Sentence[^1] is '.' or '?' or '!'), rows.Count * 2 / 3, rows.Count);
         Assert.InRange(irregular.Count(), 0, 100);
         Assert.Empty(rows.Select(row => row.Word).Except(Column("word")));
     }
@@ -147,6 +194,24 @@ public sealed class WordTableTests : IDisposable
         Assert.Empty(corrected.Select(correction => correction.Key).Except(headwords));
         var respelled = CorrectionList.Spellings.ExceptBy(CorrectionList.Removals.Keys, spelling => spelling.Key);
         Assert.Empty(respelled.Select(spelling => spelling.Value).Except(Column("word")));
+    }
+
+    [Fact]
+    public void The_pronouncing_dictionary_bears_out_every_pronunciation_but_the_reviewed_ones()
+    {
+        var arpabet = PronouncingDictionary.Read(Packages);
+        var rows = _db.Query<(string Word, string Phonetics)>("SELECT DISTINCT word, prounce FROM ConfigLocalBookWords").ToList();
+
+        var unreviewed =
+            from row in rows
+            let theirs = PhoneticsCheck.Disagreement(row.Word, row.Phonetics, arpabet)
+            where theirs is not null && CorrectionList.ReviewedPhonetics.GetValueOrDefault(row.Word) != row.Phonetics
+            select $"{row.Word} = {row.Phonetics}    {theirs}";
+        var list = unreviewed.ToList();
+        var stale = CorrectionList.ReviewedPhonetics.Select(line => (line.Key, line.Value)).Except(rows.Select(row => (row.Word, row.Phonetics)));
+
+        Assert.True(list.Count == 0, $"{list.Count} not borne out by the pronouncing dictionary:\n{string.Join('\n', list)}");
+        Assert.Empty(stale);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class FirstDayTests
         app.Click("WordLearnCountPage/bg/pad/key_del");
         app.Click("WordLearnCountPage/bg/pad/key_5");
         app.Click("WordLearnCountPage/bg/btn_ok");
-        Assert.Equal(["四级", "3848 词", "0.00%", "0", "3848", "再学5词"], CardOf(app));
+        Assert.Equal(["四级", "3841 词", "0.00%", "0", "3841", "再学5词"], CardOf(app));
 
         var words = app.LearnBatch();
         Assert.Equal(5, words.Distinct().Count());
@@ -50,7 +50,7 @@ public sealed class FirstDayTests
     {
         app.UntilHome();
         Assert.Equal(["MainPage", "BottomPage"], app.Pages);
-        Assert.Equal(["四级", "3848 词", "0.13%", "5", "3843", "再学5词"], CardOf(app));
+        Assert.Equal(["四级", "3841 词", "0.13%", "5", "3836", "再学5词"], CardOf(app));
         Assert.True(app.IsShown("MainPage/bg/daily/calendar/2028-02-27/learn_finish_flag"));
         Assert.False(app.IsShown("MainPage/bg/daily/calendar/2028-02-26/learn_finish_flag"));
     }

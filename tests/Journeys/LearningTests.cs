@@ -46,9 +46,10 @@ public sealed class LearningTests : IDisposable
             user.Learn();
         }
 
+        // 中考 has 1,602 words: a word that left it left a gap among the ids, which no batch counts.
         var app = world.LaunchSignedIn();
-        Assert.Equal(3, app.LearnBatch().Count);
-        Assert.Contains("<size=50>3</size>", app.TextOf("FinishPage/bg/desc"));
+        Assert.Equal(2, app.LearnBatch().Count);
+        Assert.Contains("<size=50>2</size>", app.TextOf("FinishPage/bg/desc"));
         app.CloseFinishPage();
         Assert.Equal("100.00%", app.TextOf("MainPage/bg/book_bg/book_process"));
 

@@ -134,18 +134,23 @@ public sealed class LearningTests : ServerTest
         Server.Settings.WordTablePath = Path.Combine(Server.Folder, "gaps.db");
         File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "words.db"), Server.Settings.WordTablePath);
         long[] gaps = [1, 3, 29, 31, 32, 50, 1603];
+        long words;
         using (var table = new SqliteConnection($"Data Source={Server.Settings.WordTablePath};Pooling=False"))
         {
             table.Open();
             using var command = new SqliteCommand(
-                $"DELETE FROM ConfigLocalBookWords WHERE Id IN ({string.Join(',', gaps)}); UPDATE Books SET word_count = 1596 WHERE Id = 1",
+                $"""
+                DELETE FROM ConfigLocalBookWords WHERE Id IN ({string.Join(',', gaps)});
+                UPDATE Books SET word_count = (SELECT count(*) FROM ConfigLocalBookWords WHERE book_key = 'zk') WHERE Id = 1
+                RETURNING word_count
+                """,
                 table);
-            command.ExecuteNonQuery();
+            words = (long)command.ExecuteScalar()!;
         }
 
         await Server.StartAsync();
         user = await Server.SignInAsync(bookId: 1);
-        Assert.Equal((27L, 30L, 1596L), Progress(CurrentBook(await FreshLoginAsync())));
+        Assert.Equal((27L, 30L, words), Progress(CurrentBook(await FreshLoginAsync())));
 
         await user.SendAsync("Word/set_DailyLearnCount", ("daily_learn_count", 100));
         var batch = await user.NextBatchAsync();
@@ -155,7 +160,7 @@ public sealed class LearningTests : ServerTest
 
         // A batch that crosses a gap is the same batch when it is reported again.
         var reply = await user.SendAsync("Word/add_learn_word", ApiClient.BatchFields(batch));
-        Assert.Equal((127L, batch[^1].Number("id"), 1596L), Progress(CurrentBook(reply)));
+        Assert.Equal((127L, batch[^1].Number("id"), words), Progress(CurrentBook(reply)));
         Assert.Equal(reply.Body, (await user.SendAsync("Word/add_learn_word", ApiClient.BatchFields(batch))).Body);
 
         while ((await user.LearnAsync()).Length > 0)
@@ -163,7 +168,7 @@ public sealed class LearningTests : ServerTest
         }
 
         var book = CurrentBook(await FreshLoginAsync());
-        Assert.Equal((1596L, 1603L, 1596L), Progress(book));
+        Assert.Equal((words, 1603L, words), Progress(book));
         Assert.Equal(1603, book.Number("last_word_id"));
     }
 

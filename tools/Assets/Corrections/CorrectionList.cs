@@ -11,6 +11,12 @@ internal static class CorrectionList
     /// <summary>The keys of the books that each of these headwords leaves, separated by spaces.</summary>
     public static readonly Dictionary<string, string> Removals = Read("Removals");
 
+    /// <summary>
+    /// Words whose phonetics the pronouncing dictionary does not bear out, and that have been found right as they are. Each
+    /// line holds the phonetics that were read, so that any change to them is read again.
+    /// </summary>
+    public static readonly Dictionary<string, string> ReviewedPhonetics = Read("ReviewedPhonetics");
+
     // The resources are named like "Quillarch.Assets.Corrections.gk.Meanings.txt".
     private static Dictionary<string, string> Read(string kind)
     {

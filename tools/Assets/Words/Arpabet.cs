@@ -21,10 +21,15 @@ internal static class Arpabet
         ($"ɒr{NoVowel}", "ɑː"),
         ($"(?<!a)([eɪʊ])r{NoVowel}", "$1ə"),
         ($"r{NoVowel}", ""),
-        ($"({Onset})([ˈˌ])", "$2$1"),
-        ("(?<=ˈ.*)ˌ", ""));
+        ($"({Onset})([ˈˌ])", "$2$1"));
 
-    public static string ToIpa(string arpabet)
+    // The dictionary gives some compounds two main stresses, as in "well-known". The British say the last one most strongly.
+    private static readonly Rewriter OneMainStress = new(("ˈ(?=.*ˈ)", "ˌ"), ("(?<=ˈ.*)ˌ", ""));
+
+    public static string ToIpa(string arpabet) => OneMainStress.Apply(ToIpaWithAllStresses(arpabet));
+
+    /// <summary>With a mark on every stressed syllable, as the dictionary has them, and two primary ones in some compounds.</summary>
+    public static string ToIpaWithAllStresses(string arpabet)
     {
         var phones = arpabet.Split(' ');
         var syllables = phones.Count(phone => char.IsAsciiDigit(phone[^1]));

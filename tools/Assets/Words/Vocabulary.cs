@@ -32,7 +32,7 @@ internal sealed class Vocabulary(List<EcdictEntry> entries, WordNet wordNet, Dic
             ?? Pronounce(source);
         var meaning = CorrectionList.Meanings.GetValueOrDefault(entry.Word) ?? Explain(source);
         var sentence = CorrectionList.Sentences.GetValueOrDefault(entry.Word)
-            ?? _sentences.Pick(text, source.Inflections, Sense.ClassOf(meaning));
+            ?? _sentences.Pick(text, source.Inflections, Sense.ClassOf(meaning), meaning.Split('；').Select(Sense.ClassOf).ToHashSet());
         var left = CorrectionList.Removals.GetValueOrDefault(entry.Word)?.Split(' ') ?? [];
         if (left.Except(entry.Tags).Any())
         {

@@ -168,7 +168,9 @@ public sealed class WordTableTests : IDisposable
     [Fact]
     public void Most_words_have_an_example_mostly_a_whole_sentence_and_it_uses_the_word()
     {
-        var rows = _db.Query<(string Word, string Sentence)>("SELECT word, sentence FROM WordDetails").ToList();
+        var rows = _db.Query<(string Word, string Sentence)>(
+            "SELECT word, sentence FROM WordDetails WHERE word IN (SELECT word FROM ConfigLocalBookWords)").ToList();
+        var everyWord = Column("word").Concat(_db.Query<string>("SELECT word FROM LeftWords"));
 
         // An inflection may change the stem's last letter ("carried"), or in a few verbs all of it ("swore").
         var irregular = rows.Where(row => !row.Sentence.Contains(row.Word[..^1], StringComparison.OrdinalIgnoreCase));
@@ -176,7 +178,7 @@ public sealed class WordTableTests : IDisposable
         Assert.InRange(rows.Count, Column("word").Count * 3 / 4, Column("word").Count);
         Assert.InRange(rows.Count(row => row.Sentence[^1] is '.' or '?' or '!'), rows.Count * 2 / 3, rows.Count);
         Assert.InRange(irregular.Count(), 0, 100);
-        Assert.Empty(rows.Select(row => row.Word).Except(Column("word")));
+        Assert.Empty(_db.Query<string>("SELECT word FROM WordDetails").Except(everyWord));
     }
 
     [Fact]

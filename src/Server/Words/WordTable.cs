@@ -34,8 +34,11 @@ internal sealed class WordTable(ReadPool file, IReadOnlyList<Book> books) : IDis
         }
     }
 
+    /// <summary>The word's first entry, or, for a word that has left every book, one without an id.</summary>
     public WordEntry? Find(string word) => file.Read(db =>
-        db.QueryFirstOrDefault<WordEntry>($"{SelectEntries} WHERE word = @word ORDER BY Id LIMIT 1", new { word }));
+        db.QueryFirstOrDefault<WordEntry>($"{SelectEntries} WHERE word = @word ORDER BY Id LIMIT 1", new { word })
+        ?? db.QueryFirstOrDefault<WordEntry>(
+            """SELECT 0 AS Id, word, prounce AS Phonetic, "explain" AS Meaning FROM LeftWords WHERE word = @word""", new { word }));
 
     /// <summary>The entry that the request's "word" field names. No entry holds the "|" that joins words on the wire.</summary>
     public WordEntry Require(ApiRequest request) => Find(request.Text("word")) ?? throw new RefusalException("unknown word");

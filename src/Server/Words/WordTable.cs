@@ -25,6 +25,9 @@ internal sealed class WordTable(ReadPool file, IReadOnlyList<Book> books) : IDis
                     word_count AS WordCount
                 FROM Books ORDER BY Id
                 """).ToArray());
+
+            // A table from before words could leave books lacks this; better to say so now than at a lookup.
+            file.Read(db => db.ExecuteScalar<long>("SELECT count(*) FROM LeftWords"));
             return new WordTable(file, books);
         }
         catch (SqliteException e)

@@ -44,12 +44,12 @@ public sealed class WordTableTests : IDisposable
                 "3 四级 大学 1 5281 9129 3841 3841",
                 "4 六级 大学 1 9130 14536 5389 5389",
                 "5 考研 大学 1 14537 19337 4800 4800",
-                "6 雅思 出国 1 19338 24377 4805 4805",
-                "7 托福 出国 0 24378 31351 6950 6950",
-                "8 GRE 出国 0 31352 38855 7495 7495",
+                "6 雅思 出国 1 19338 24377 4804 4804",
+                "7 托福 出国 0 24378 31351 6949 6949",
+                "8 GRE 出国 0 31352 38855 7490 7490",
             ],
             books);
-        Assert.Equal(14_674, Column("word").Count);
+        Assert.Equal(14_668, Column("word").Count);
     }
 
     // Users' progress is stored as ids. If this fails, the fix is never a new checksum. Each book numbers all the headwords of
@@ -168,7 +168,9 @@ public sealed class WordTableTests : IDisposable
     [Fact]
     public void Most_words_have_an_example_mostly_a_whole_sentence_and_it_uses_the_word()
     {
-        var rows = _db.Query<(string Word, string Sentence)>("SELECT word, sentence FROM WordDetails").ToList();
+        var rows = _db.Query<(string Word, string Sentence)>(
+            "SELECT word, sentence FROM WordDetails WHERE word IN (SELECT word FROM ConfigLocalBookWords)").ToList();
+        var everyWord = Column("word").Concat(_db.Query<string>("SELECT word FROM LeftWords"));
 
         // An inflection may change the stem's last letter ("carried"), or in a few verbs all of it ("swore").
         var irregular = rows.Where(row => !row.Sentence.Contains(row.Word[..^1], StringComparison.OrdinalIgnoreCase));
@@ -176,7 +178,7 @@ public sealed class WordTableTests : IDisposable
         Assert.InRange(rows.Count, Column("word").Count * 3 / 4, Column("word").Count);
         Assert.InRange(rows.Count(row => row.Sentence[^1] is '.' or '?' or '!'), rows.Count * 2 / 3, rows.Count);
         Assert.InRange(irregular.Count(), 0, 100);
-        Assert.Empty(rows.Select(row => row.Word).Except(Column("word")));
+        Assert.Empty(_db.Query<string>("SELECT word FROM WordDetails").Except(everyWord));
     }
 
     [Fact]

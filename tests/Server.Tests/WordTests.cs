@@ -23,6 +23,20 @@ public sealed class WordTests : ServerTest
         }
     }
 
+    // "Alaska" was a word of one book, which it has left; a user may have learned it, or written a note on it.
+    [Fact]
+    public async Task AWordThatHasLeftEveryBookKeepsItsDetailsAndNotes()
+    {
+        var user = await Server.SignInAsync();
+        await user.SendAsync("Word/update_word_note", ("word", "Alaska"), ("note", "冷"));
+
+        var info = (await user.SendAsync("Word/word_info", ("word", "Alaska"))).Row("WORD_INFO");
+        Assert.Equal(("Alaska", "冷"), (info.Text("word"), info.Text("note")));
+        Assert.Contains("阿拉斯加", info.Text("explain"));
+        Assert.Equal(["Alaska"], (await user.SendAsync("Word/words_explain", ("words", "|Alaska|"))).Rows("DATA_WORD_EXPLAIN")
+            .Select(row => row.Text("word")));
+    }
+
     [Fact]
     public async Task MeaningsLeaveUnknownWordsOut()
     {

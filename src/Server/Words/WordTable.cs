@@ -25,6 +25,9 @@ internal sealed class WordTable(ReadPool file, IReadOnlyList<Book> books) : IDis
                     word_count AS WordCount
                 FROM Books ORDER BY Id
                 """).ToArray());
+
+            // A table from before words could leave books lacks this; better to say so now than at a lookup.
+            file.Read(db => db.ExecuteScalar<long>("SELECT count(*) FROM LeftWords"));
             return new WordTable(file, books);
         }
         catch (SqliteException e)
@@ -34,8 +37,11 @@ internal sealed class WordTable(ReadPool file, IReadOnlyList<Book> books) : IDis
         }
     }
 
+    /// <summary>The word's first entry, or, for a word that has left every book, one without an id.</summary>
     public WordEntry? Find(string word) => file.Read(db =>
-        db.QueryFirstOrDefault<WordEntry>($"{SelectEntries} WHERE word = @word ORDER BY Id LIMIT 1", new { word }));
+        db.QueryFirstOrDefault<WordEntry>($"{SelectEntries} WHERE word = @word ORDER BY Id LIMIT 1", new { word })
+        ?? db.QueryFirstOrDefault<WordEntry>(
+            """SELECT 0 AS Id, word, prounce AS Phonetic, "explain" AS Meaning FROM LeftWords WHERE word = @word""", new { word }));
 
     /// <summary>The entry that the request's "word" field names. No entry holds the "|" that joins words on the wire.</summary>
     public WordEntry Require(ApiRequest request) => Find(request.Text("word")) ?? throw new RefusalException("unknown word");

@@ -35,6 +35,9 @@ internal static class WordDatabase
             word_count INTEGER NOT NULL);
 
         CREATE TABLE WordDetails (word TEXT PRIMARY KEY, sentence TEXT NOT NULL) WITHOUT ROWID;
+
+        -- Words that have left every book. Users may have learned them, collected them or written notes on them.
+        CREATE TABLE LeftWords (word TEXT PRIMARY KEY, prounce TEXT NOT NULL, "explain" TEXT NOT NULL) WITHOUT ROWID;
         """;
 
     public static void Write(string path, IReadOnlyList<Word> words)
@@ -54,7 +57,13 @@ internal static class WordDatabase
             // A respelled word can be spelt like another headword; it shows the same example.
             db.Execute(
                 "INSERT INTO WordDetails VALUES (@Text, @Sentence)",
-                words.Where(word => word.Sentence is not null && Book.All.Any(word.IsIn)).DistinctBy(word => word.Text));
+                words.Where(word => word.Sentence is not null).DistinctBy(word => word.Text));
+            db.Execute(
+                """
+                INSERT INTO LeftWords SELECT @Text, @Phonetics, @Meaning
+                WHERE NOT EXISTS (SELECT 1 FROM ConfigLocalBookWords WHERE word = @Text)
+                """,
+                words.Where(word => !Book.All.Any(word.IsIn)).DistinctBy(word => word.Text));
             transaction.Commit();
         }
 

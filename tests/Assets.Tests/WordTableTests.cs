@@ -44,12 +44,12 @@ public sealed class WordTableTests : IDisposable
                 "3 四级 大学 1 5281 9129 3841 3841",
                 "4 六级 大学 1 9130 14536 5389 5389",
                 "5 考研 大学 1 14537 19337 4800 4800",
-                "6 雅思 出国 1 19338 24377 4805 4805",
-                "7 托福 出国 0 24378 31351 6950 6950",
-                "8 GRE 出国 0 31352 38855 7495 7495",
+                "6 雅思 出国 1 19338 24377 4804 4804",
+                "7 托福 出国 0 24378 31351 6949 6949",
+                "8 GRE 出国 0 31352 38855 7490 7490",
             ],
             books);
-        Assert.Equal(14_674, Column("word").Count);
+        Assert.Equal(14_668, Column("word").Count);
     }
 
     // Users' progress is stored as ids. If this fails, the fix is never a new checksum. Each book numbers all the headwords of

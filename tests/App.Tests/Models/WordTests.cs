@@ -27,6 +27,7 @@ public sealed class WordTests : ModelTest
     public void A_lookup_takes_its_word_as_plain_text()
     {
         Assert.Equal("n. 苹果", Words.getExplainInfo("apple")?.explain);
+        Assert.StartsWith("n. 书", Words.getExplainInfo("books")?.explain); // it has left every book
         Assert.All(new[] { "no such word", "' OR '1'='1", "appl_", "", null }, word => Assert.Null(Words.getExplainInfo(word)));
         Assert.Empty(Table.like<ConfigLocalBookWords>("word", "' OR 1 --", 10, " group by word "));
     }

@@ -12,6 +12,14 @@ public sealed class ConfigLocalBookWords
     public string? book_sorts_key { get; set; }
 }
 
+/// <summary>A word that has left every book. Learners' lists and notes may still name it.</summary>
+public sealed class LeftWords
+{
+    public string? word { get; set; }
+    public string? prounce { get; set; }
+    public string? explain { get; set; }
+}
+
 public sealed class ConfigEnglishWords
 {
     public int Id { get; set; }

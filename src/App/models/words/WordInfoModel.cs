@@ -19,9 +19,19 @@ public sealed class WordInfoModel : BaseModel<WordInfoModel>
     public void API_SysErrorWord(string? word, Action? cb, Action? failed = null) =>
         request("Word/word_info_error", new() { ["word"] = word }, cb, failed: failed);
 
-    /// <summary>The word's row in the local table, if it has one with a meaning.</summary>
-    public ConfigLocalBookWords? getExplainInfo(string? word) =>
-        ExcelConfig.getInstance().selectOne<ConfigLocalBookWords>("word", word) is { explain.Length: > 0 } row ? row : null;
+    /// <summary>The word's row in the local table, if it has one with a meaning, also after it has left every book.</summary>
+    public ConfigLocalBookWords? getExplainInfo(string? word)
+    {
+        var table = ExcelConfig.getInstance();
+        if (table.selectOne<ConfigLocalBookWords>("word", word) is { explain.Length: > 0 } row)
+        {
+            return row;
+        }
+
+        return table.selectOne<LeftWords>("word", word) is { explain.Length: > 0 } left
+            ? new ConfigLocalBookWords { word = left.word, prounce = left.prounce, explain = left.explain }
+            : null;
+    }
 
     /// <summary>Plays the word, in the second voice if the first cannot be had.</summary>
     public void playAudio(string? word)

@@ -33,11 +33,9 @@ set_up() {
     command -v dotnet >/dev/null || fail "Please install the .NET 10 SDK, then try again."
     command -v npm >/dev/null || fail "Please install npm, which fetches the fonts and the dictionary, then try again."
     if command -v apt-get >/dev/null; then
-        # Speech; what Skia links to; what SDL loads for the window, the IME and sound.
-        install_packages espeak-ng lame libfontconfig1 \
+        # What Skia links to; what SDL loads for the window, the IME and sound.
+        install_packages libfontconfig1 \
             libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libxkbcommon0 libdbus-1-3 libasound2 libpulse0
-    elif ! command -v espeak-ng >/dev/null || ! command -v lame >/dev/null; then
-        echo "Words will not be pronounced until you install espeak-ng and lame." >&2
     fi
 }
 

@@ -65,7 +65,9 @@ internal sealed class EmbeddedServer : IDisposable
         try
         {
             settings.UtcOffset = GameSysModel.WallOffset(TimeZoneInfo.Local);
-            return await QuillarchServer.StartAsync(settings, TimeProvider.System, new ServerLog(log), listener);
+            var server = await QuillarchServer.StartAsync(settings, TimeProvider.System, new ServerLog(log), listener);
+            server.PrepareVoice();
+            return server;
         }
         catch (Exception exception)
         {

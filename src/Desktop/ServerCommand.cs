@@ -17,6 +17,7 @@ internal static class ServerCommand
         try
         {
             await using var server = await QuillarchServer.StartAsync(settings, TimeProvider.System, new ServerLog(log));
+            server.PrepareVoice();
             Console.WriteLine($"Listening on {server.Address}");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }

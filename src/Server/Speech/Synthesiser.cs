@@ -21,9 +21,6 @@ internal sealed class Synthesiser : IDisposable
     private const ulong TicksAllowed = 30;
     private static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(100);
 
-    // Compiled on one thread, so as not to take the cores from the window as it starts; compiling on all of them is faster,
-    // but leaves three times the memory with the allocator.
-    private readonly Engine _engine = new(new Config().WithEpochInterruption(true).WithParallelCompilation(false));
     private readonly Lazy<Task<(Module Speech, Module Mp3)>> _modules;
     private readonly string _scratch;
     private readonly string _compiled;
@@ -31,6 +28,7 @@ internal sealed class Synthesiser : IDisposable
     private readonly SemaphoreSlim _slots = new(2);
     private readonly Lock _running = new();
     private int _calls;
+    private Engine? _runtime;
 
     /// <param name="folder">Holds <see cref="SpeechModule"/> and <see cref="Mp3Module"/>.</param>
     /// <param name="cache">Where the compiled modules are kept, and the synthesiser writes; made when needed.</param>
@@ -38,9 +36,10 @@ internal sealed class Synthesiser : IDisposable
     {
         _scratch = Path.Combine(cache, "scratch");
         _compiled = Path.Combine(cache, "compiled");
-        _watchdog = new Timer(_ => _engine.IncrementEpoch());
+        _watchdog = new Timer(_ => _runtime?.IncrementEpoch());
         _modules = new(() => Task.Run(() =>
         {
+            _runtime = StartRuntime();
             var modules = (Load(folder, SpeechModule), Load(folder, Mp3Module));
             WarmUp(modules);
             return modules;
@@ -76,7 +75,24 @@ internal sealed class Synthesiser : IDisposable
             _modules.Value.Result.Mp3.Dispose();
         }
 
-        _engine.Dispose();
+        _runtime?.Dispose();
+    }
+
+    // Set once the runtime has started, before any module is loaded.
+    private Engine Runtime => _runtime!;
+
+    private static Engine StartRuntime()
+    {
+        try
+        {
+            // Compiled on one thread, so as not to take the cores from the window as it starts; compiling on all of them is
+            // faster, but leaves three times the memory with the allocator.
+            return new Engine(new Config().WithEpochInterruption(true).WithParallelCompilation(false));
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            throw new IOException($"The voice's runtime cannot be started: {e.Message}", e);
+        }
     }
 
     private byte[] Speak(Module speech, Module mp3, string text, string voice)
@@ -84,7 +100,7 @@ internal sealed class Synthesiser : IDisposable
         using var watch = Watch();
         try
         {
-            return Mp3Encoder.Encode(_engine, mp3, Speak(speech, text, voice).Trimmed(), TicksAllowed);
+            return Mp3Encoder.Encode(Runtime, mp3, Speak(speech, text, voice).Trimmed(), TicksAllowed);
         }
         catch (WasmtimeException e)
         {
@@ -115,19 +131,12 @@ internal sealed class Synthesiser : IDisposable
             var version = typeof(Engine).Assembly.GetName().Version;
             var key = $"{source.Length}-{source.LastWriteTimeUtc.Ticks}-{version}";
             var path = Path.Combine(_compiled, $"{Path.GetFileNameWithoutExtension(name)}-{key}.bin");
-            if (File.Exists(path))
+            if (File.Exists(path) && Open(name, path) is { } kept)
             {
-                try
-                {
-                    return Module.DeserializeFile(_engine, name, path);
-                }
-                catch (WasmtimeException)
-                {
-                    // Damaged: compiled again below.
-                }
+                return kept;
             }
 
-            var module = Module.FromFile(_engine, source.FullName);
+            var module = Module.FromFile(Runtime, source.FullName);
             if (!Keep(module, path))
             {
                 return module;
@@ -139,11 +148,34 @@ internal sealed class Synthesiser : IDisposable
             // allocator until it is asked for it back: a user's first run need not keep either.
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeMemory.GiveBack();
-            return Module.DeserializeFile(_engine, name, path);
+            return Open(name, path) ?? Module.FromFile(Runtime, source.FullName);
         }
         catch (Exception e) when (e is WasmtimeException or IOException or UnauthorizedAccessException)
         {
             throw new IOException($"The voice cannot be loaded from {source.FullName}: {e.Message.ReplaceLineEndings(" ")}", e);
+        }
+    }
+
+    /// <returns>Null if the code is damaged, or from another runtime.</returns>
+    private Module? Open(string name, string path)
+    {
+        try
+        {
+            // Mapped, its pages are shared with the file, and only those that are used are read.
+            return Module.DeserializeFile(Runtime, name, path);
+        }
+        catch (WasmtimeException)
+        {
+            // Some systems cannot map it (Wine, for one); read into memory, it works alike.
+        }
+
+        try
+        {
+            return Module.Deserialize(Runtime, name, File.ReadAllBytes(path));
+        }
+        catch (WasmtimeException)
+        {
+            return null;
         }
     }
 
@@ -188,13 +220,13 @@ internal sealed class Synthesiser : IDisposable
         var folder = Directory.CreateDirectory(Path.Combine(_scratch, Path.GetRandomFileName()));
         try
         {
-            using var store = new Store(_engine);
+            using var store = new Store(Runtime);
             store.SetWasiConfiguration(new WasiConfiguration()
                 .WithArgs("flite", "-voice", voice, "-t", text, "-o", "/out/word.wav")
                 .WithPreopenedDirectory(folder.FullName, "/out", mutable: true));
             store.SetEpochDeadline(TicksAllowed);
 
-            using var linker = new Linker(_engine);
+            using var linker = new Linker(Runtime);
             linker.DefineWasi();
             var start = linker.Instantiate(store, module).GetAction("_start")
                 ?? throw new IOException("The voice is no program.");

@@ -24,9 +24,11 @@ install_packages() {
     fi
 
     echo "Installing ${missing[*]}..."
-    # One unreachable source fails the update, although the others may have all that is needed.
+    # One unreachable source fails the update, although the others may have all that is needed. Another install may hold the
+    # lock for a while.
     "${sudo[@]}" apt-get update -qq || true
-    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends "${missing[@]}" || fail "$advice"
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -o DPkg::Lock::Timeout=300 -y -q --no-install-recommends "${missing[@]}" ||
+        fail "$advice"
 }
 
 set_up() {
@@ -47,4 +49,45 @@ compile() {
     else
         dotnet "$@" -c Release
     fi
+}
+
+# Publishes the program with its own .NET for a runtime, as a folder that starts with a double click, and zips it.
+publish_for() {
+    local runtime=$1 release=artifacts/release
+    local name=quillarch-word-$runtime
+    local folder=$release/$name program=$release/$name
+    if [[ $runtime == osx-* ]]; then
+        # An application bundle, which the Finder opens; the program and its files are in Contents/MacOS.
+        program="$folder/Quillarch Word.app/Contents/MacOS"
+    fi
+    command -v apt-get >/dev/null && install_packages zip
+    command -v zip >/dev/null || fail "Please install zip, then try again."
+
+    rm -rf "$folder" "$folder.zip"
+    # Its own output folders, so that it leaves those of ./run and ./test alone.
+    compile publish src/Desktop -r "$runtime" --self-contained -p:AppendRuntimeIdentifierToOutputPath=true -o "$program"
+    find "$program" -name '*.pdb' -delete
+    if [[ $runtime == osx-* ]]; then
+        write_bundle_info >"$program/../Info.plist"
+    fi
+    (cd "$release" && zip -qr "$name.zip" "$name")
+    echo "Published $folder and $folder.zip"
+}
+
+write_bundle_info() {
+    cat <<'PLIST'
+<?xml version="1.0" encoding="UTF-8"?>
+<!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
+<plist version="1.0">
+<dict>
+    <key>CFBundleName</key><string>Quillarch Word</string>
+    <key>CFBundleDisplayName</key><string>Quillarch Word</string>
+    <key>CFBundleIdentifier</key><string>org.quillarch.word</string>
+    <key>CFBundleExecutable</key><string>quillarch-word</string>
+    <key>CFBundlePackageType</key><string>APPL</string>
+    <key>CFBundleShortVersionString</key><string>1.0</string>
+    <key>NSHighResolutionCapable</key><true/>
+</dict>
+</plist>
+PLIST
 }

@@ -85,8 +85,9 @@ internal sealed class Synthesiser : IDisposable
     {
         try
         {
-            // Compiled on one thread, so as not to take the cores from the window as it starts; compiling on all of them is
-            // faster, but leaves three times the memory with the allocator.
+            // The build compiles the modules with the same settings, but on all threads. Here they are compiled on one, so as
+            // not to take the cores from the window as it starts; all of them are faster, but leave three times the memory
+            // with the allocator.
             return new Engine(new Config().WithEpochInterruption(true).WithParallelCompilation(false));
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
@@ -121,12 +122,22 @@ internal sealed class Synthesiser : IDisposable
         }
     }
 
-    /// <summary>The module's code from the cache folder, compiled and put there first if it is missing or out of date.</summary>
+    /// <summary>
+    /// The module's code: as the build compiled it for this machine, else from the cache folder, compiled and put there first
+    /// if it is missing or out of date.
+    /// </summary>
     private Module Load(string folder, string name)
     {
         var source = new FileInfo(Path.Combine(folder, name));
         try
         {
+            // Beside the module, and written after it unless the module has been replaced since.
+            var built = new FileInfo(Path.ChangeExtension(source.FullName, ".bin"));
+            if (built.Exists && built.LastWriteTimeUtc >= source.LastWriteTimeUtc && Open(name, built.FullName) is { } ready)
+            {
+                return ready;
+            }
+
             // A new module or runtime makes a new name; the runtime also refuses code compiled by any other version of it.
             var version = typeof(Engine).Assembly.GetName().Version;
             var key = $"{source.Length}-{source.LastWriteTimeUtc.Ticks}-{version}";

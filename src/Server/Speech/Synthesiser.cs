@@ -8,9 +8,9 @@ namespace Quillarch.Server.Speech;
 /// never read by a shell; the synthesiser sees only a scratch folder.
 /// </summary>
 /// <remarks>
-/// Compiling the synthesiser takes half a second and leaves some of the memory that it used with the allocator, so the code
-/// is compiled once and kept in the cache folder, from which later runs map it in a few milliseconds, sharing its pages with
-/// the file.
+/// Compiling the synthesiser takes half a second and leaves some of the memory that it used with the allocator, so its code
+/// is mapped from a file in a few milliseconds, sharing its pages with the file: the one that the build made for this machine,
+/// or else one compiled at the first start and kept in the cache folder.
 /// </remarks>
 internal sealed class Synthesiser : IDisposable
 {

@@ -40,6 +40,7 @@ internal sealed class Synthesiser : IDisposable
         _modules = new(() => Task.Run(() =>
         {
             _runtime = StartRuntime();
+            ClearScratch();
             var modules = (Load(folder, SpeechModule), Load(folder, Mp3Module));
             WarmUp(modules);
             return modules;
@@ -260,6 +261,22 @@ internal sealed class Synthesiser : IDisposable
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    // What a run that was killed while it spoke has left.
+    private void ClearScratch()
+    {
+        try
+        {
+            if (Directory.Exists(_scratch))
+            {
+                Directory.Delete(_scratch, recursive: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Each word has a folder of its own, so what is left takes only room; the next start tries again.
         }
     }
 

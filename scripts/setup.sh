@@ -24,20 +24,20 @@ install_packages() {
     fi
 
     echo "Installing ${missing[*]}..."
-    # One unreachable source fails the update, although the others may have all that is needed.
+    # One unreachable source fails the update, although the others may have all that is needed. Another install may hold the
+    # lock for a while.
     "${sudo[@]}" apt-get update -qq || true
-    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends "${missing[@]}" || fail "$advice"
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -o DPkg::Lock::Timeout=300 -y -q --no-install-recommends "${missing[@]}" ||
+        fail "$advice"
 }
 
 set_up() {
     command -v dotnet >/dev/null || fail "Please install the .NET 10 SDK, then try again."
     command -v npm >/dev/null || fail "Please install npm, which fetches the fonts and the dictionary, then try again."
     if command -v apt-get >/dev/null; then
-        # Speech; what Skia links to; what SDL loads for the window, the IME and sound.
-        install_packages espeak-ng lame libfontconfig1 \
+        # What Skia links to; what SDL loads for the window, the IME and sound.
+        install_packages libfontconfig1 \
             libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libxkbcommon0 libdbus-1-3 libasound2 libpulse0
-    elif ! command -v espeak-ng >/dev/null || ! command -v lame >/dev/null; then
-        echo "Words will not be pronounced until you install espeak-ng and lame." >&2
     fi
 }
 
@@ -49,4 +49,45 @@ compile() {
     else
         dotnet "$@" -c Release
     fi
+}
+
+# Publishes the program with its own .NET for a runtime, as a folder that starts with a double click, and zips it.
+publish_for() {
+    local runtime=$1 release=artifacts/release
+    local name=quillarch-word-$runtime
+    local folder=$release/$name program=$release/$name
+    if [[ $runtime == osx-* ]]; then
+        # An application bundle, which the Finder opens; the program and its files are in Contents/MacOS.
+        program="$folder/Quillarch Word.app/Contents/MacOS"
+    fi
+    command -v apt-get >/dev/null && install_packages zip
+    command -v zip >/dev/null || fail "Please install zip, then try again."
+
+    rm -rf "$folder" "$folder.zip"
+    # Its own output folders, so that it leaves those of ./run and ./test alone.
+    compile publish src/Desktop -r "$runtime" --self-contained -p:AppendRuntimeIdentifierToOutputPath=true -o "$program"
+    find "$program" -name '*.pdb' -delete
+    if [[ $runtime == osx-* ]]; then
+        write_bundle_info >"$program/../Info.plist"
+    fi
+    (cd "$release" && zip -qr "$name.zip" "$name")
+    echo "Published $folder and $folder.zip"
+}
+
+write_bundle_info() {
+    cat <<'PLIST'
+<?xml version="1.0" encoding="UTF-8"?>
+<!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
+<plist version="1.0">
+<dict>
+    <key>CFBundleName</key><string>Quillarch Word</string>
+    <key>CFBundleDisplayName</key><string>Quillarch Word</string>
+    <key>CFBundleIdentifier</key><string>org.quillarch.word</string>
+    <key>CFBundleExecutable</key><string>quillarch-word</string>
+    <key>CFBundlePackageType</key><string>APPL</string>
+    <key>CFBundleShortVersionString</key><string>1.0</string>
+    <key>NSHighResolutionCapable</key><true/>
+</dict>
+</plist>
+PLIST
 }

@@ -24,6 +24,7 @@ internal sealed class RunningApp : StageDriver, IDisposable
         settings.Server.UtcOffset = null;
         settings.Server.Urls = "http://127.0.0.1:0";
         server = Timing.Await(() => QuillarchServer.StartAsync(settings.Server, Clock, NullLoggerFactory.Instance));
+        server.PrepareVoice();
         AppHost.Start(Stage, settings.ForApp(ServerAddress.ToString()), new SimulatedPhone(Stage, settings.ForDevice()));
     }
 

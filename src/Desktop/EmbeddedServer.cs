@@ -65,7 +65,9 @@ internal sealed class EmbeddedServer : IDisposable
         {
             // The app's clock keeps this computer's time zone, and so do the server's days.
             settings.UtcOffset = null;
-            return await QuillarchServer.StartAsync(settings, TimeProvider.System, new ServerLog(log), listener);
+            var server = await QuillarchServer.StartAsync(settings, TimeProvider.System, new ServerLog(log), listener);
+            server.PrepareVoice();
+            return server;
         }
         catch (Exception exception)
         {

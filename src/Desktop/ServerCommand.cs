@@ -27,6 +27,7 @@ internal static class ServerCommand
         try
         {
             await using var server = await QuillarchServer.StartAsync(settings, TimeProvider.System, new ServerLog(log));
+            server.PrepareVoice();
             Console.WriteLine(StartLine(settings.UtcOffset, server.Address));
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }

@@ -14,13 +14,15 @@ public sealed class QuillarchServer : IAsyncDisposable
     private readonly HttpHost _host;
     private readonly Database _database;
     private readonly WordTable _words;
+    private readonly SpeechEndpoint _speech;
     private int _disposed;
 
-    private QuillarchServer(HttpHost host, Database database, WordTable words)
+    private QuillarchServer(HttpHost host, Database database, WordTable words, SpeechEndpoint speech)
     {
         _host = host;
         _database = database;
         _words = words;
+        _speech = speech;
     }
 
     /// <summary>The base address at which this machine reaches the server, ending in "/".</summary>
@@ -36,29 +38,35 @@ public sealed class QuillarchServer : IAsyncDisposable
     {
         WordTable? words = null;
         Database? database = null;
+        SpeechEndpoint? speech = null;
         try
         {
             settings.Validate();
             words = WordTable.Open(settings.WordTablePath);
             database = Database.Open(settings.DataDir);
+            speech = new SpeechEndpoint(settings, words, logs.CreateLogger<SpeechEndpoint>());
 
             var router = new Router(
                 ApiRoutes.CreateEndpoint(settings, new ServerClock(clock, settings.UtcOffset), database, words, logs),
                 new VersionEndpoint(settings),
                 new ResourceFolder(settings.ResourceDir),
-                new SpeechEndpoint(settings, words, logs.CreateLogger<SpeechEndpoint>()),
+                speech,
                 logs.CreateLogger<Router>());
             var host = await HttpHost.StartAsync(router.HandleAsync, settings.Urls, listener, logs);
-            return new QuillarchServer(host, database, words);
+            return new QuillarchServer(host, database, words, speech);
         }
         catch
         {
             listener?.Dispose();
+            speech?.Dispose();
             database?.Dispose();
             words?.Dispose();
             throw;
         }
     }
+
+    /// <summary>Loads the voice in the background, so that the first word spoken need not wait for it.</summary>
+    public void PrepareVoice() => _speech.Prepare();
 
     /// <summary>Lets the requests under way finish, then closes the files.</summary>
     public async ValueTask DisposeAsync()
@@ -66,6 +74,7 @@ public sealed class QuillarchServer : IAsyncDisposable
         if (Interlocked.Exchange(ref _disposed, 1) == 0)
         {
             await _host.DisposeAsync();
+            _speech.Dispose();
             _database.Dispose();
             _words.Dispose();
         }

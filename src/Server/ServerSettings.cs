@@ -47,11 +47,8 @@ public sealed class ServerSettings
 
     public string ResourceDir { get; set; } = "";
 
-    /// <summary>The speech synthesiser: a program on the search path, or a full path.</summary>
-    public string EspeakPath { get; set; } = "espeak-ng";
-
-    /// <summary>The MP3 encoder: a program on the search path, or a full path.</summary>
-    public string LamePath { get; set; } = "lame";
+    /// <summary>The folder of the voice: the speech synthesiser and the MP3 encoder, as WebAssembly modules.</summary>
+    public string VoicePath { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets", "voice");
 
     /// <exception cref="ServerStartException">Names the first bad setting.</exception>
     public void Validate()
@@ -62,8 +59,7 @@ public sealed class ServerSettings
         RequireText(nameof(SigningSalt), SigningSalt);
         RequireText(nameof(WatchKey), WatchKey);
         RequireText(nameof(WatchSalt), WatchSalt);
-        RequireText(nameof(EspeakPath), EspeakPath);
-        RequireText(nameof(LamePath), LamePath);
+        RequireText(nameof(VoicePath), VoicePath);
         RequireWebAddressOrNothing(nameof(PublicUrl), PublicUrl);
         RequireWebAddressOrNothing(nameof(DownUrl), DownUrl);
         Require(

@@ -13,6 +13,25 @@ public sealed record SoundClip(float[] Samples, int SampleRate, int Channels)
     /// <summary>In seconds.</summary>
     public float Length => (float)Samples.Length / Channels / SampleRate;
 
+    /// <summary>
+    /// The sound without the near silence before and after it, as an MP3 has from its encoder's and decoder's delays, so that
+    /// a word is heard as soon as it is played. Near is 40 dB under the loudest sample; a few milliseconds are kept around.
+    /// </summary>
+    public SoundClip Trimmed()
+    {
+        var quiet = Samples.Length == 0 ? 0 : Samples.Max(Math.Abs) / 100;
+        var first = Array.FindIndex(Samples, sample => Math.Abs(sample) > quiet) / Channels;
+        if (quiet == 0 || first < 0)
+        {
+            return this;
+        }
+
+        var last = Array.FindLastIndex(Samples, sample => Math.Abs(sample) > quiet) / Channels;
+        var start = Math.Max(0, first - (SampleRate / 200)) * Channels;
+        var end = Math.Min(Samples.Length, (last + 1 + (SampleRate / 50)) * Channels);
+        return this with { Samples = Samples[start..end] };
+    }
+
     /// <exception cref="InvalidDataException">The bytes hold no MP3 sound.</exception>
     public static SoundClip FromMp3(byte[] bytes)
     {

@@ -1,29 +1,47 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Quillarch.Server.Hosting;
 using Quillarch.Server.Words;
 
 namespace Quillarch.Server.Speech;
 
 /// <summary>/dictvoice: a word's pronunciation. Only words of the table are spoken, which also bounds the cache.</summary>
-internal sealed class SpeechEndpoint(ServerSettings settings, WordTable words, ILogger<SpeechEndpoint> log)
+internal sealed class SpeechEndpoint : IDisposable
 {
     private const string Mp3 = "audio/mpeg";
 
-    private readonly Synthesiser _synthesiser = new(settings.EspeakPath, settings.LamePath);
-    private readonly string _cacheFolder = Path.Combine(settings.DataDir, "speech");
+    private readonly WordTable _words;
+    private readonly ILogger<SpeechEndpoint> _log;
+    private readonly Synthesiser _synthesiser;
+    private readonly string _cacheFolder;
+
+    // Requests for a word that is being spoken wait for that sound instead of making their own.
+    private readonly ConcurrentDictionary<string, Lazy<Task<byte[]?>>> _speaking = new();
+
+    public SpeechEndpoint(ServerSettings settings, WordTable words, ILogger<SpeechEndpoint> log)
+    {
+        _words = words;
+        _log = log;
+        _cacheFolder = Path.Combine(settings.DataDir, "speech");
+        _synthesiser = new Synthesiser(settings.VoicePath, _cacheFolder);
+    }
+
+    /// <summary>Loads the voice in the background, so that the first word spoken need not wait for it.</summary>
+    public void Prepare() => _synthesiser.PrepareAsync();
 
     public async Task HandleAsync(HttpContext context)
     {
         var voice = context.Request.Query["type"].ToString() switch
         {
-            "1" => "en-gb",
-            "6" => "en-us",
+            "1" => "slt",
+            "6" => "rms",
             _ => null,
         };
         if (voice is null)
         {
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
         }
-        else if (words.Find(context.Request.Query["audio"].ToString()) is not { } entry)
+        else if (_words.Find(context.Request.Query["audio"].ToString()) is not { } entry)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
         }
@@ -37,6 +55,8 @@ internal sealed class SpeechEndpoint(ServerSettings settings, WordTable words, I
         }
     }
 
+    public void Dispose() => _synthesiser.Dispose();
+
     private async Task<byte[]?> SoundOfAsync(WordEntry entry, string voice)
     {
         // Named by id: some file systems would take "China" for "china", or refuse a file called "con".
@@ -47,14 +67,36 @@ internal sealed class SpeechEndpoint(ServerSettings settings, WordTable words, I
             {
                 return await File.ReadAllBytesAsync(path);
             }
+        }
+        catch (IOException e)
+        {
+            _log.LogWarning("Cannot read a cached pronunciation: {Reason}", e.Message);
+        }
 
-            var sound = await _synthesiser.SpeakAsync(entry.Word, voice);
+        var speaking = _speaking.GetOrAdd(path, _ => new(() => SpeakAsync(entry.Word, voice, path)));
+        try
+        {
+            return await speaking.Value;
+        }
+        finally
+        {
+            _speaking.TryRemove(new(path, speaking));
+        }
+    }
+
+    private async Task<byte[]?> SpeakAsync(string word, string voice, string path)
+    {
+        try
+        {
+            var began = Stopwatch.GetTimestamp();
+            var sound = await _synthesiser.SpeakAsync(word, voice);
+            _log.LogInformation("Spoke \"{Word}\" in {Voice} in {Time:F0} ms", word, voice, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
             await CacheAsync(path, sound);
             return sound;
         }
         catch (IOException e)
         {
-            log.LogError("Cannot pronounce \"{Word}\": {Reason}", entry.Word, e.Message);
+            _log.LogError("Cannot pronounce \"{Word}\": {Reason}", word, e.Message);
             return null;
         }
     }
@@ -70,7 +112,7 @@ internal sealed class SpeechEndpoint(ServerSettings settings, WordTable words, I
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogWarning("Cannot cache a pronunciation: {Reason}", e.Message);
+            _log.LogWarning("Cannot cache a pronunciation: {Reason}", e.Message);
         }
     }
 }

@@ -64,6 +64,17 @@ public sealed class AudioTests : InstalledAppTest
     }
 
     [FreshFact]
+    public void A_pronunciation_is_heard_as_soon_as_it_plays_and_ends_with_the_word()
+    {
+        Say("apple");
+
+        var clip = Assert.Single(App.Host.Sounds).Clip;
+        var heard = clip.Samples.Select((sample, index) => (sample, index)).Where(pair => Math.Abs(pair.sample) > 0.01).ToList();
+        Assert.InRange((double)heard[0].index / clip.SampleRate, 0, 0.03);
+        Assert.InRange((double)(clip.Samples.Length - heard[^1].index) / clip.SampleRate, 0, 0.1);
+    }
+
+    [FreshFact]
     public void A_sound_that_was_replaced_while_loading_neither_plays_nor_fails()
     {
         Audio.playAudioUrl(Pronunciation("apple"), () => failures++);

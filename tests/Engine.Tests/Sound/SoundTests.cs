@@ -32,6 +32,22 @@ public sealed class SoundTests : SceneTest
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Trimming_drops_the_near_silence_around_a_sound_and_keeps_its_soft_edges(int channels)
+    {
+        // At 1 kHz: 100 ms of silence and hiss, a soft start, the sound, a soft end, 200 ms of silence.
+        float[] mono = [.. new float[50], .. Enumerable.Repeat(0.004f, 50), 0.02f, 0.5f, -1, 0.5f, 0.02f, .. new float[200]];
+        var clip = new SoundClip([.. mono.SelectMany(sample => Enumerable.Repeat(sample, channels))], 1000, channels);
+
+        var trimmed = clip.Trimmed();
+
+        Assert.Equal(channels * (5 + 5 + 20), trimmed.Samples.Length);
+        Assert.Equal([0.004f, 0.02f, 0.5f, -1, 0.5f, 0.02f, 0], trimmed.Samples.Where((_, index) => index % channels == 0).Skip(4).Take(7));
+        Assert.Equal(new float[10], new SoundClip(new float[10], 1000, 1).Trimmed().Samples);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("<html><body>502 Bad Gateway</body></html>")]
     public void What_is_no_sound_is_refused(string content)

@@ -30,13 +30,16 @@ public sealed class AudioManager : Behaviour
         DestroyAfter(player.Node, 2 * (amount_time > 0 ? amount_time : clip.Length), () => audioObj.Remove(player.Node));
     }
 
-    /// <summary>Ends the last streamed sound, and plays the MP3 at <paramref name="url"/> as soon as it has arrived.</summary>
+    /// <summary>
+    /// Ends the last streamed sound, and plays the MP3 at <paramref name="url"/> as soon as it has arrived, from where it
+    /// is first heard.
+    /// </summary>
     /// <param name="failed">Runs if it cannot be fetched or decoded, unless another sound has replaced it by then.</param>
     public void playAudioUrl(string url, Action? failed = null)
     {
         urlAs?.Node.Destroy();
         var player = urlAs = NewPlayer();
-        Stage.RunInBackground(async () => SoundClip.FromMp3(await Web.Download(url)), download =>
+        Stage.RunInBackground(async () => SoundClip.FromMp3(await Web.Download(url)).Trimmed(), download =>
         {
             if (player != urlAs)
             {

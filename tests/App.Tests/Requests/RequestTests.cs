@@ -72,6 +72,28 @@ public sealed class RequestTests : ModelTest
     }
 
     [FreshFact]
+    public void A_reply_that_repeats_a_member_anywhere_is_refused_before_any_of_its_rows()
+    {
+        Listen("A");
+        string[] repeats = ["{'x':1,'x':2}", "[{'y':{'z':1,'z':1}}]", "{'x':1,'\\u0078':2}"];
+        foreach (var repeat in repeats)
+        {
+            using var rule = Wire.Answer(Path, Reply(("A", "1"), ("A", repeat)));
+            heard.Clear();
+            Ask();
+            Assert.Equal(["reply", "failed"], heard);
+        }
+
+        // The same names on different levels, or in different rows, repeat nothing.
+        using (Wire.Answer(Path, Reply(("A", "{'x':{'x':1},'y':[{'x':1},{'x':2}]}"), ("A", "{'x':1}"))))
+        {
+            heard.Clear();
+            Ask();
+            Assert.Equal(["reply", "A", "A", "ok"], heard.Select(line => line.Split(' ')[0]));
+        }
+    }
+
+    [FreshFact]
     public void A_network_failure_runs_the_hook_and_the_failure_callback_and_is_not_sent_again()
     {
         Listen("A");

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Quillarch.App.Framework;
@@ -72,14 +71,14 @@ internal sealed class ReplyHandler(
     /// <returns>Whether the reply was read to its end.</returns>
     private bool DispatchRows(string text)
     {
-        if (Parse(text) is not { ValueKind: JsonValueKind.Array } rows)
+        if (ReplyParser.Parse(text) is not { } parts || Array.Exists(parts, part => part.ValueKind != JsonValueKind.Array))
         {
             Log.Error($"The reply to {requestLine} is no JSON array.");
             return false;
         }
 
         // A login has thousands of rows. Each becomes nodes only for its turn, so that the collector need not carry them all.
-        foreach (var row in rows.EnumerateArray())
+        foreach (var row in parts.SelectMany(part => part.EnumerateArray()))
         {
             if (row.ValueKind != JsonValueKind.Object
                 || !row.TryGetProperty("action_key", out var keyValue)
@@ -112,90 +111,6 @@ internal sealed class ReplyHandler(
 
         return true;
     }
-
-    private static JsonElement? Parse(string text)
-    {
-        try
-        {
-            // A repeated member would otherwise throw later, when its object is first read, or pass unseen where the parse is
-            // read directly. The parser can look for them itself, but that made parsing take several times as long.
-            var reply = JsonElement.Parse(text);
-            return RepeatsAMember(reply, [], []) ? null : reply;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    /// <param name="members">Room for the members of an object; left empty.</param>
-    /// <param name="names">Room for the names of a large object; left empty.</param>
-    private static bool RepeatsAMember(JsonElement value, List<JsonProperty> members, HashSet<string> names)
-    {
-        if (value.ValueKind == JsonValueKind.Array)
-        {
-            foreach (var item in value.EnumerateArray())
-            {
-                if (item.ValueKind is JsonValueKind.Object or JsonValueKind.Array && RepeatsAMember(item, members, names))
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-
-        if (value.ValueKind != JsonValueKind.Object)
-        {
-            return false;
-        }
-
-        members.AddRange(value.EnumerateObject());
-        var repeats = HasTwoAlike(members, names);
-        members.Clear();
-        if (repeats)
-        {
-            return true;
-        }
-
-        foreach (var member in value.EnumerateObject())
-        {
-            if (member.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array && RepeatsAMember(member.Value, members, names))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>Rows have a dozen members or so: their names are compared as written, unless one has an escape.</summary>
-    private static bool HasTwoAlike(List<JsonProperty> members, HashSet<string> names)
-    {
-        const int FewMembers = 24;
-        if (members.Count <= FewMembers && !members.Exists(member => RawName(member).Contains((byte)'\\')))
-        {
-            for (var i = 1; i < members.Count; i++)
-            {
-                var name = RawName(members[i]);
-                for (var j = 0; j < i; j++)
-                {
-                    if (name.SequenceEqual(RawName(members[j])))
-                    {
-                        return true;
-                    }
-                }
-            }
-
-            return false;
-        }
-
-        var repeats = !members.TrueForAll(member => names.Add(member.Name));
-        names.Clear();
-        return repeats;
-    }
-
-    private static ReadOnlySpan<byte> RawName(JsonProperty member) => JsonMarshal.GetRawUtf8PropertyName(member);
 
     private static void Dispatch(string key, JsonNode? data)
     {

@@ -30,7 +30,7 @@ internal static class PracticeMemory
         var after = Footprint();
 
         // Flat is taken to mean less than a kilobyte of objects a turn; the resident size also wavers with the allocators.
-        var warmedUp = $"after {warmUp:N0} turns to warm up";
+        var warmedUp = $"collected; {warmUp:N0} turns to warm up";
         yield return Growth("growth over 1,000 practice turns: live objects", before.Live, after.Live, 1, warmedUp);
         yield return Growth("growth over 1,000 practice turns: resident", before.Resident, after.Resident, 5, warmedUp);
     }

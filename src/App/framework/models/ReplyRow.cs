@@ -1,4 +1,5 @@
 using System.Text.Json;
+
 namespace Quillarch.App.Framework;
 
 /// <summary>

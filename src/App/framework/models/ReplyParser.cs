@@ -19,11 +19,10 @@ internal static class ReplyParser
     {
         try
         {
-            var utf8 = Encoding.UTF8.GetBytes(text);
-            var cuts = utf8.Length < LargeReply ? null : RowBoundaries(utf8);
+            var cuts = text.Length < LargeReply ? null : RowBoundaries(text);
             if (cuts is null)
             {
-                var whole = JsonElement.Parse(utf8);
+                var whole = JsonElement.Parse(text);
                 return RepeatsAMember(whole, [], []) ? null : [whole];
             }
 
@@ -31,11 +30,12 @@ internal static class ReplyParser
             var repeats = 0;
             Parallel.For(0, parts.Length, new ParallelOptions { MaxDegreeOfParallelism = Parts }, part =>
             {
-                var (start, end) = (cuts[part] + 1, cuts[part + 1]);
-                var rows = new byte[end - start + 2];
-                (rows[0], rows[^1]) = ((byte)'[', (byte)']');
-                utf8.AsSpan(start, end - start).CopyTo(rows.AsSpan(1));
-                parts[part] = JsonElement.Parse(rows);
+                // Each part is encoded once, into the buffer that its parse keeps.
+                var rows = text.AsSpan(cuts[part] + 1, cuts[part + 1] - cuts[part] - 1);
+                var utf8 = new byte[Encoding.UTF8.GetByteCount(rows) + 2];
+                (utf8[0], utf8[^1]) = ((byte)'[', (byte)']');
+                Encoding.UTF8.GetBytes(rows, utf8.AsSpan(1));
+                parts[part] = JsonDocument.Parse(utf8.AsMemory()).RootElement;
                 if (RepeatsAMember(parts[part], [], []))
                 {
                     Interlocked.Increment(ref repeats);
@@ -53,19 +53,19 @@ internal static class ReplyParser
     /// Where a top-level array opens, closes, and is cut: at commas between its elements, into about <see cref="Parts"/> parts.
     /// Null for any other text, which is then parsed whole.
     /// </summary>
-    private static List<int>? RowBoundaries(byte[] utf8)
+    private static List<int>? RowBoundaries(string text)
     {
-        var at = SkipSpace(utf8, 0);
-        if (at == utf8.Length || utf8[at] != '[')
+        var at = SkipSpace(text, 0);
+        if (at == text.Length || text[at] != '[')
         {
             return null;
         }
 
         List<int> cuts = [at];
-        var (depth, inText, escaped, nextCut) = (0, false, false, utf8.Length / Parts);
-        for (; at < utf8.Length; at++)
+        var (depth, inText, escaped, nextCut) = (0, false, false, text.Length / Parts);
+        for (; at < text.Length; at++)
         {
-            var unit = utf8[at];
+            var unit = text[at];
             if (inText)
             {
                 (escaped, inText) = (!escaped && unit == '\\', escaped || unit != '"');
@@ -74,17 +74,17 @@ internal static class ReplyParser
 
             switch (unit)
             {
-                case (byte)'"':
+                case '"':
                     inText = true;
                     break;
-                case (byte)'[' or (byte)'{':
+                case '[' or '{':
                     depth++;
                     break;
-                case (byte)']' or (byte)'}':
+                case ']' or '}':
                     if (--depth == 0)
                     {
                         cuts.Add(at);
-                        return SkipSpace(utf8, at + 1) == utf8.Length && unit == ']' ? cuts : null;
+                        return SkipSpace(text, at + 1) == text.Length && unit == ']' ? cuts : null;
                     }
 
                     if (depth < 0)
@@ -93,9 +93,9 @@ internal static class ReplyParser
                     }
 
                     break;
-                case (byte)',' when depth == 1 && at >= nextCut:
+                case ',' when depth == 1 && at >= nextCut:
                     cuts.Add(at);
-                    nextCut += utf8.Length / Parts;
+                    nextCut += text.Length / Parts;
                     break;
             }
         }
@@ -103,9 +103,9 @@ internal static class ReplyParser
         return null;
     }
 
-    private static int SkipSpace(byte[] utf8, int at)
+    private static int SkipSpace(string text, int at)
     {
-        while (at < utf8.Length && utf8[at] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
+        while (at < text.Length && text[at] is ' ' or '\t' or '\r' or '\n')
         {
             at++;
         }

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Quillarch.Engine.Support;
 
 namespace Quillarch.Bench;
@@ -17,7 +18,7 @@ internal static class Benchmarks
         using var fixture = new TempFolder();
         Console.Error.WriteLine("Seeding the three-year user...");
         Console.WriteLine(ThreeYearUser.Seed(fixture.Path));
-        Console.WriteLine($"{Environment.ProcessorCount} processors. Each row is the median of {Section.Runs} processes.");
+        Console.WriteLine($"{Environment.ProcessorCount} processors, {CollectorMode}. Each row is the median of {Section.Runs} processes.");
         Console.WriteLine();
         Console.WriteLine(Row.Heading);
         foreach (var section in Section.All.Where(section => names is [] || names.Contains(section.Name)))
@@ -27,4 +28,9 @@ internal static class Benchmarks
 
         return 0;
     }
+
+    /// <summary>That of the app too, whose runtime settings the benchmarks share.</summary>
+    private static string CollectorMode =>
+        $"{(GCSettings.IsServerGC ? "server" : "workstation")} GC"
+        + (GCSettings.LatencyMode == GCLatencyMode.Batch ? "" : ", concurrent");
 }

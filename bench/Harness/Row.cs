@@ -11,6 +11,10 @@ internal sealed record Row(string What, double Figure, string Unit, string Floor
     public static Row AtMost(string what, double figure, double limit, string unit, string floor = "", string detail = "") =>
         new(what, figure, unit, floor, $"≤ {Format(limit, unit)}", figure <= limit, detail);
 
+    /// <summary>An absolute target, with the figure also read against a floor of the same run.</summary>
+    public static Row AtMostBeside(string what, double figure, double limit, string unit, double floor, string floorName) =>
+        AtMost(what, figure, limit, unit, $"{Format(floor, unit)} {floorName}", Ratio(figure, floor));
+
     public static Row AtMostTimes(string what, double figure, double factor, double floor, string floorName)
     {
         var isMet = figure <= factor * floor;

@@ -23,7 +23,8 @@ internal static class OpeningPages
     public static IEnumerable<Row> Measure(string dataDir)
     {
         using var app = RunningApp.AtHome(dataDir);
-        yield return Row.AtMost("login, from its request to the home page", app.SignInMilliseconds, 300, "ms");
+        yield return Row.AtMost(
+            "login, from its request to the home page", app.SignInMilliseconds, 150, "ms", detail: $"{HistoryRows():N0} rows");
 
         UserBookLearnWordsModel.getInstance().API_StartLearn(null);
         SwitchPractiseModel.getInstance().setUserPractiseMyWords(SwitchPractiseModel.TYPE_ALL_WRONG, null, null);
@@ -34,6 +35,13 @@ internal static class OpeningPages
         yield return Slowest($"opening a page the first time, slowest of {pages.Count}", first);
         yield return Slowest($"opening a page again, slowest of {pages.Count}", again);
     }
+
+    /// <summary>What the login brought of the user's years: a row for each day of each list, and each day's review plan.</summary>
+    private static int HistoryRows() => UserLearnWordsModel.getInstance().words.Count
+        + UserCollectWordModel.getInstance().words.Count
+        + UserErrorWordModel.getInstance().words.Count
+        + UserEbbinghausLearnModel.getInstance().datas.Count
+        + UserEbbinghausCollectModel.getInstance().datas.Count;
 
     private static double Open(RunningApp app, WinEnum page)
     {

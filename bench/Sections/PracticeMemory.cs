@@ -1,32 +1,47 @@
+using System.Runtime;
 using Quillarch.App.Models;
 using Quillarch.App.Pages;
 
 namespace Quillarch.Bench;
 
-/// <summary>What 1,000 turns of the mixed practice leave behind, once earlier turns have filled the caches.</summary>
+/// <summary>
+/// What 1,000 turns of the mixed practice leave behind, once earlier turns have filled the caches: the app's, and the
+/// compiler's, which goes on optimising busy code for a few thousand turns.
+/// </summary>
 internal static class PracticeMemory
 {
     private const int Turns = 1000;
-    private const int EarlierTurns = 500;
+    private const int WarmUpTurns = 100;
+    private const int MostWarmUpTurns = 10_000;
     private const string MixedMode = "5";
 
     public static IEnumerable<Row> Measure(string dataDir)
     {
         using var app = RunningApp.AtHome(dataDir);
-        var before = Practise(app, EarlierTurns);
-        var after = Practise(app, Turns);
+        var warmUp = 0;
+        for (var compiled = -1L; compiled != JitInfo.GetCompiledMethodCount() && warmUp < MostWarmUpTurns; warmUp += WarmUpTurns)
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            Practise(app, WarmUpTurns);
+        }
+
+        var before = Footprint();
+        Practise(app, Turns);
+        var after = Footprint();
 
         // Flat is taken to mean less than a kilobyte of objects a turn; the resident size also wavers with the allocators.
-        yield return Growth("growth over 1,000 practice turns: live objects", before.Live, after.Live, limit: 1);
-        yield return Growth("growth over 1,000 practice turns: resident", before.Resident, after.Resident, limit: 5);
+        var warmedUp = $"collected; {warmUp:N0} turns to warm up";
+        yield return Growth("growth over 1,000 practice turns: live objects", before.Live, after.Live, 1, warmedUp);
+        yield return Growth("growth over 1,000 practice turns: resident", before.Resident, after.Resident, 5, warmedUp);
     }
 
-    private static (double Live, double Resident) Practise(RunningApp app, int turns)
+    private static void Practise(RunningApp app, int turns)
     {
         var queue = SwitchPractiseModel.getInstance();
+        queue.setUserPractiseMyWords(SwitchPractiseModel.TYPE_ALL_COLLECT, null, null);
         for (var turn = 0; turn < turns; turn++)
         {
-            if (turn == 0 || queue.isPractiseFinish())
+            if (queue.isPractiseFinish())
             {
                 queue.setUserPractiseMyWords(SwitchPractiseModel.TYPE_ALL_COLLECT, null, null);
             }
@@ -44,11 +59,20 @@ internal static class PracticeMemory
         }
 
         queue.clear();
-        using var self = Process.GetCurrentProcess();
-        var resident = Child.MegabytesOf(self);
-        return (GC.GetTotalMemory(forceFullCollection: true) / 1e6, resident);
     }
 
-    private static Row Growth(string what, double before, double after, double limit) =>
-        Row.AtMost(what, after - before, limit, "MB", $"{Row.Format(before, "MB")} before");
+    /// <summary>
+    /// Both after a full collection. Between collections the heap also holds the room that the collector keeps for new objects,
+    /// which it sizes by the processor's cache, so the resident size is read once it has given that back.
+    /// </summary>
+    private static (double Live, double Resident) Footprint()
+    {
+        var live = GC.GetTotalMemory(forceFullCollection: true) / 1e6;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        using var self = Process.GetCurrentProcess();
+        return (live, Child.MegabytesOf(self));
+    }
+
+    private static Row Growth(string what, double before, double after, double limit, string detail) =>
+        Row.AtMost(what, after - before, limit, "MB", $"{Row.Format(before, "MB")} before", detail);
 }

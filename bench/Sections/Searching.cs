@@ -28,9 +28,12 @@ internal static class Searching
         app.Play(seconds: 0.5);
         var english = Type(app, English);
         var chinese = Type(app, Chinese);
-        yield return Row.AtMost("search keystroke, the first of a run (200 rows)", english[0], Limit, "ms");
-        yield return Row.AtMost("search keystroke, English, p95", english.Percentile(95), Limit, "ms", QueriesAlone(English));
-        yield return Row.AtMost("search keystroke, Chinese, p95", chinese.Percentile(95), Limit, "ms", QueriesAlone(Chinese));
+        var (first, floor) = ("search keystroke, the first of a run (200 rows)", QueriesAlone([English[0][..1]]));
+        yield return Row.AtMostBeside(first, english[0], Limit, "ms", floor, "its queries alone");
+        yield return Row.AtMostBeside(
+            "search keystroke, English, p95", english.Percentile(95), Limit, "ms", QueriesAlone(English), "queries alone");
+        yield return Row.AtMostBeside(
+            "search keystroke, Chinese, p95", chinese.Percentile(95), Limit, "ms", QueriesAlone(Chinese), "queries alone");
     }
 
     private static List<double> Type(RunningApp app, string[] texts)
@@ -50,7 +53,8 @@ internal static class Searching
         return keystrokes;
     }
 
-    private static string QueriesAlone(string[] texts)
+    /// <summary>The p95 of the two queries of each keystroke, without the page.</summary>
+    private static double QueriesAlone(string[] texts)
     {
         var table = ExcelConfig.getInstance();
         var typed = texts.SelectMany(text => Enumerable.Range(1, text.Length).Select(length => text[..length]));
@@ -59,6 +63,6 @@ internal static class Searching
             table.like<ConfigLocalBookWords>("word", text, 10, " group by word ");
             table.likeBetween<ConfigLocalBookWords>("explain", text, 10, " group by word ");
         }));
-        return $"{Row.Format(times.Percentile(95), "ms")} queries alone";
+        return times.Percentile(95);
     }
 }

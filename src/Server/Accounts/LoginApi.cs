@@ -49,6 +49,16 @@ internal sealed class LoginApi(
         return database.Read(db => Everything(db, User.Load(db, userId), passKey));
     }
 
+    /// <summary>
+    /// Reads what a login reads, for nobody. The first login after a start, the heaviest of all requests for a learner of
+    /// some years, then finds its queries prepared and its code compiled, and the reply no longer waits for that.
+    /// </summary>
+    public void Rehearse() => database.Read(db =>
+    {
+        Authenticate(db, "", []);
+        return Everything(db, new User(0, "", 0, ""), "");
+    });
+
     private static long? Authenticate(SqliteConnection db, string uid, byte[] tokenHash)
     {
         var (id, boundHash) = db.QuerySingleOrDefault<(long, byte[]?)>(

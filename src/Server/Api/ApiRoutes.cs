@@ -21,6 +21,7 @@ internal static class ApiRoutes
         var familiar = new FamiliarCounts(words);
 
         var login = new LoginApi(database, sessions, system, words, userBooks, clock, settings.AllowSimulatedLogin);
+        Rehearse(login, logs.CreateLogger<LoginApi>());
         var account = new AccountApi(database, sessions);
         var books = new BookApi(database, words, userBooks, clock);
         var lists = new WordListApi(database, words, userBooks, familiar, clock);
@@ -56,4 +57,9 @@ internal static class ApiRoutes
         var watchRecords = new WatchRecords(database, signatures, clock, logs.CreateLogger<WatchRecords>());
         return new ApiEndpoint(routes, signatures, sessions, watchRecords);
     }
+
+    /// <summary>Beside the start, which does not wait for it. A server that stops meanwhile may fail it, which does no harm.</summary>
+    private static void Rehearse(LoginApi login, ILogger log) => Task.Run(login.Rehearse).ContinueWith(
+        rehearsal => log.LogDebug(rehearsal.Exception, "The rehearsal of a login failed."),
+        TaskContinuationOptions.OnlyOnFaulted);
 }

@@ -6,6 +6,7 @@ namespace Quillarch.Server.Storage;
 internal sealed class ReadPool(string path) : IDisposable
 {
     private readonly ConcurrentStack<SqliteConnection> _idle = new();
+    private volatile bool _disposed;
 
     public static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
@@ -25,10 +26,22 @@ internal sealed class ReadPool(string path) : IDisposable
         finally
         {
             _idle.Push(connection);
+
+            // A read that outlasts the pool, like the rehearsal of a login, must not keep the file open.
+            if (_disposed)
+            {
+                CloseIdle();
+            }
         }
     }
 
     public void Dispose()
+    {
+        _disposed = true;
+        CloseIdle();
+    }
+
+    private void CloseIdle()
     {
         while (_idle.TryPop(out var connection))
         {

@@ -5,16 +5,23 @@ namespace Quillarch.App.Tests.Requests;
 public sealed class RecordFillingTests : ModelTest
 {
     [FreshFact]
-    public void Values_are_converted_to_the_type_of_their_member()
+    public void Values_are_converted_to_the_type_of_their_member_from_a_reply_as_from_its_nodes()
     {
         (string Json, long Number)[] numbers =
-            [("12.9", 12), ("-3.5", -3), ("1e3", 1000), ("\"7\"", 7), ("9007199254740993", 9007199254740993)];
+        [
+            ("12.9", 12), ("-3.5", -3), ("1e3", 1000), ("\"7\"", 7), ("-42", -42), ("\"-0\"", 0),
+            ("9007199254740993", 9007199254740993),
+        ];
         (string Json, string Text)[] texts = [("5", "5"), ("null", ""), ("true", "True"), ("[1, 2]", "[1,2]")];
 
-        Assert.All(numbers, row => Assert.Equal(row.Number, Fill($$"""{"server_time":{{row.Json}}}""").server_time));
-        Assert.All(texts, row => Assert.Equal(row.Text, Fill($$"""{"app_name":{{row.Json}}}""").app_name));
-        Assert.Equal(1.5f, Fill("""{"sys_kill_time":"1.5"}""").sys_kill_time);
-        Assert.Equal([1, 2, 4], Fill("""{"ebbinghaus_days":[1,"2",4]}""").EbbinghausDays);
+        foreach (var fill in new Func<string, GameSysVo>[] { Fill, Served })
+        {
+            Assert.All(numbers, row => Assert.Equal(row.Number, fill($$"""{"server_time":{{row.Json}}}""").server_time));
+            Assert.All(texts, row => Assert.Equal(row.Text, fill($$"""{"app_name":{{row.Json}}}""").app_name));
+            Assert.Equal(1.5f, fill("""{"sys_kill_time":"1.5"}""").sys_kill_time);
+            Assert.Equal([1, 2, 4], fill("""{"ebbinghaus_days":[1,"2",4]}""").EbbinghausDays);
+        }
+
         Assert.Empty(App.Host.Errors);
     }
 
@@ -32,4 +39,12 @@ public sealed class RecordFillingTests : ModelTest
     }
 
     private static GameSysVo Fill(string json) => BaseVo.From<GameSysVo>(JsonNode.Parse(json));
+
+    /// <summary>The system record as a reply row fills it.</summary>
+    private GameSysVo Served(string json)
+    {
+        using var rule = Wire.Answer("Test/ask", Reply(("DATA_GAME_SYSTEM_INFO", json)));
+        Succeeds((ok, failed) => User.request("Test/ask", [], ok, failed: failed));
+        return Sys.data;
+    }
 }

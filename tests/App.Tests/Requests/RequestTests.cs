@@ -73,6 +73,53 @@ public sealed class RequestTests : ModelTest
     }
 
     [FreshFact]
+    public void A_reply_that_repeats_a_member_anywhere_is_refused_before_any_of_its_rows()
+    {
+        Listen("A");
+        string[] repeats = ["{'x':1,'x':2}", "[{'y':{'z':1,'z':1}}]", "{'x':1,'\\u0078':2}"];
+        foreach (var repeat in repeats)
+        {
+            using var rule = Wire.Answer(Path, Reply(("A", "1"), ("A", repeat)));
+            heard.Clear();
+            Ask();
+            Assert.Equal(["reply", "failed"], heard);
+        }
+
+        // The same names on different levels, or in different rows, repeat nothing.
+        using (Wire.Answer(Path, Reply(("A", "{'x':{'x':1},'y':[{'x':1},{'x':2}]}"), ("A", "{'x':1}"))))
+        {
+            heard.Clear();
+            Ask();
+            Assert.Equal(["reply", "A", "A", "ok"], heard.Select(line => line.Split(' ')[0]));
+        }
+    }
+
+    [FreshFact]
+    public void A_large_reply_is_read_in_order_and_refused_whole_for_a_repeat_in_any_of_it()
+    {
+        Listen("A");
+
+        // Texts with brackets, commas and escaped quotes, which the cuts between rows must not fall into.
+        const string Tricky = "'],{\\\"a\\\",[ \\\\'";
+        var rows = Enumerable.Range(0, 20_000).SelectMany(row => new[] { ("A", $"{row}"), ("C", Tricky) }).ToArray();
+        using (Wire.Answer(Path, Reply(rows)))
+        {
+            Ask();
+        }
+
+        Assert.Equal(["reply", .. Enumerable.Range(0, 20_000).Select(row => $"A {row}"), "ok"], heard);
+
+        rows[^1] = ("C", "{'x':1,'x':2}");
+        heard.Clear();
+        using (Wire.Answer(Path, Reply(rows)))
+        {
+            Ask();
+        }
+
+        Assert.Equal(["reply", "failed"], heard);
+    }
+
+    [FreshFact]
     public void A_network_failure_runs_the_hook_and_the_failure_callback_and_is_not_sent_again()
     {
         Listen("A");

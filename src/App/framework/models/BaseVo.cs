@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Reflection;
+using System.Text.Json;
 
 namespace Quillarch.App.Framework;
 
 /// <summary>A record of the server. Its public settable properties carry the names that they have on the wire.</summary>
 public class BaseVo
 {
-    private static readonly Dictionary<Type, Dictionary<string, PropertyInfo>> MembersByType = [];
+    private static readonly Dictionary<Type, Dictionary<string, Member>> MembersByType = [];
 
-    protected IReadOnlyDictionary<string, PropertyInfo> Members
+    protected IReadOnlyDictionary<string, Member> Members
     {
         get
         {
@@ -16,7 +17,7 @@ public class BaseVo
             {
                 members = MembersByType[GetType()] = GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance)
                     .Where(property => property.SetMethod is { IsPublic: true })
-                    .ToDictionary(property => property.Name);
+                    .ToDictionary(property => property.Name, Member.Of);
             }
 
             return members;
@@ -35,6 +36,12 @@ public class BaseVo
     /// <exception cref="InvalidDataException"><paramref name="result"/> is no JSON object.</exception>
     public void initData(JsonNode? result)
     {
+        if (ReplyRow.ParsedFrom(result) is { } parsed)
+        {
+            FillFrom(parsed);
+            return;
+        }
+
         var members = Members;
         foreach (var (name, value) in result as JsonObject ?? throw new InvalidDataException("A record must be a JSON object."))
         {
@@ -43,18 +50,57 @@ public class BaseVo
                 continue;
             }
 
-            if (member.PropertyType == typeof(JsonNode))
+            if (member.Type == typeof(JsonNode))
             {
-                member.SetValue(this, value);
-            }
-            else if (Convert(JsonText.Of(value), member.PropertyType) is { } converted)
-            {
-                member.SetValue(this, converted);
+                member.Set(this, value);
             }
             else
             {
-                Log.Error($"解析出错{name}======={JsonText.Of(value)}");
+                Take(member, JsonText.Of(value));
             }
+        }
+    }
+
+    /// <summary>
+    /// Reads a row of a reply as it was parsed. Read through its nodes, it would first make a node of each member: for the
+    /// thousands of rows of a sign-in, that took longer than parsing the reply.
+    /// </summary>
+    private void FillFrom(JsonElement record)
+    {
+        if (record.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("A record must be a JSON object.");
+        }
+
+        var members = Members;
+        foreach (var field in record.EnumerateObject())
+        {
+            if (!members.TryGetValue(field.Name, out var member))
+            {
+                continue;
+            }
+
+            var value = field.Value;
+            if (member.Type == typeof(JsonNode))
+            {
+                member.Set(this, ReplyRow.NodeOf(value));
+            }
+            else
+            {
+                Take(member, ReplyRow.TextOf(value));
+            }
+        }
+    }
+
+    private void Take(Member member, string text)
+    {
+        if (Convert(text, member.Type) is { } converted)
+        {
+            member.Set(this, converted);
+        }
+        else
+        {
+            Log.Error($"解析出错{member.Name}======={text}");
         }
     }
 
@@ -68,12 +114,53 @@ public class BaseVo
         _ => null,
     };
 
-    // By way of decimal, because a double would lose the last digits of a large id.
-    private static TInteger? Truncate<TInteger>(string text) where TInteger : struct, IBinaryInteger<TInteger> =>
-        Parse<decimal>(text) is { } number && decimal.CreateChecked(TInteger.CreateSaturating(number)) == decimal.Truncate(number)
-            ? TInteger.CreateChecked(number)
+    // By way of decimal, because a double would lose the last digits of a large id; a plain whole number needs neither.
+    private static TInteger? Truncate<TInteger>(string text) where TInteger : struct, IBinaryInteger<TInteger>
+    {
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole))
+        {
+            return TInteger.CreateSaturating(whole) is var number && long.CreateTruncating(number) == whole ? number : null;
+        }
+
+        return Parse<decimal>(text) is { } exact && decimal.CreateChecked(TInteger.CreateSaturating(exact)) == decimal.Truncate(exact)
+            ? TInteger.CreateChecked(exact)
             : null;
+    }
 
     private static TNumber? Parse<TNumber>(string text) where TNumber : struct, INumber<TNumber> =>
         TNumber.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    /// <summary>
+    /// A property, read and written through delegates. Reflection would compile a stub for each property at its second use, and
+    /// then check and box its arguments at every call.
+    /// </summary>
+    protected sealed class Member
+    {
+        private static readonly MethodInfo Typed =
+            typeof(Member).GetMethod(nameof(OfType), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        private Member(string name, Type type, Func<BaseVo, object?> get, Action<BaseVo, object?> set) =>
+            (Name, Type, Get, Set) = (name, type, get, set);
+
+        public string Name { get; }
+        public Type Type { get; }
+        public Func<BaseVo, object?> Get { get; }
+
+        /// <summary>Null sets a value type's default.</summary>
+        public Action<BaseVo, object?> Set { get; }
+
+        public static Member Of(PropertyInfo property) => Typed.MakeGenericMethod(property.DeclaringType!, property.PropertyType)
+            .CreateDelegate<Func<PropertyInfo, Member>>()(property);
+
+        private static Member OfType<TVo, TValue>(PropertyInfo property) where TVo : BaseVo
+        {
+            var get = property.GetGetMethod(nonPublic: true)?.CreateDelegate<Func<TVo, TValue>>();
+            var set = property.SetMethod!.CreateDelegate<Action<TVo, TValue>>();
+            return new(
+                property.Name,
+                property.PropertyType,
+                vo => get is null ? null : get((TVo)vo),
+                (vo, value) => set((TVo)vo, value is null ? default! : (TValue)value));
+        }
+    }
 }

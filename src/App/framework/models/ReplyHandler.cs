@@ -71,52 +71,45 @@ internal sealed class ReplyHandler(
     /// <returns>Whether the reply was read to its end.</returns>
     private bool DispatchRows(string text)
     {
-        if (Parse(text) is not { ValueKind: JsonValueKind.Array } rows)
+        if (ReplyParser.Parse(text) is not { } parts || Array.Exists(parts, part => part.ValueKind != JsonValueKind.Array))
         {
             Log.Error($"The reply to {requestLine} is no JSON array.");
             return false;
         }
 
         // A login has thousands of rows. Each becomes nodes only for its turn, so that the collector need not carry them all.
-        foreach (var element in rows.EnumerateArray())
+        foreach (var row in parts.SelectMany(part => part.EnumerateArray()))
         {
-            var row = element.ValueKind == JsonValueKind.Object ? JsonObject.Create(element) : null;
-            if (row?["action_key"] is null || !row.TryGetPropertyValue("action_data", out var data))
+            if (row.ValueKind != JsonValueKind.Object
+                || !row.TryGetProperty("action_key", out var keyValue)
+                || keyValue.ValueKind == JsonValueKind.Null
+                || !row.TryGetProperty("action_data", out var parsedData))
             {
                 Log.Error($"The reply to {requestLine} has a row without key or data.");
                 return false;
             }
 
-            var key = JsonText.Of(row["action_key"]);
+            var key = ReplyRow.TextOf(keyValue);
+            var data = ReplyRow.NodeOf(parsedData);
             if (key == "error_msg")
             {
-                helper.CheckErrorBreak(key, row);
+                helper.CheckErrorBreak(key, JsonObject.Create(row)!);
                 return false;
             }
 
             if (key == "command_key")
             {
-                WireLog.Write(JsonText.Write(row));
+                WireLog.Write(JsonText.Write(JsonObject.Create(row)));
                 WireLog.Write("errorcode=" + JsonText.Of(data));
             }
 
-            Dispatch(key, data);
+            using (ReplyRow.Dispatching(data, parsedData))
+            {
+                Dispatch(key, data);
+            }
         }
 
         return true;
-    }
-
-    private static JsonElement? Parse(string text)
-    {
-        try
-        {
-            // A repeated member would otherwise throw later, when its object is first read.
-            return JsonElement.Parse(text, new JsonDocumentOptions { AllowDuplicateProperties = false });
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 
     private static void Dispatch(string key, JsonNode? data)

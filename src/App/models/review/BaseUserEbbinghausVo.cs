@@ -20,11 +20,11 @@ public sealed class BaseUserEbbinghausVo : BaseVo
     public string? unit180 { get; set; }
     public string? unit360 { get; set; }
 
-    public string getFieldValue(string field_name) => Members[field_name].GetValue(this)?.ToString() ?? "0";
+    public string getFieldValue(string field_name) => Members[field_name].Get(this)?.ToString() ?? "0";
 
     public int checkExists(int forget_day) => getFieldValue("unit" + forget_day) != "" ? 1 : -1;
 
     internal IEnumerable<string> States() => ReviewUnit.All.Select(unit => getFieldValue(unit.Key));
 
-    internal void SetState(ReviewUnit unit, string state) => Members[unit.Key].SetValue(this, state);
+    internal void SetState(ReviewUnit unit, string state) => Members[unit.Key].Set(this, state);
 }

@@ -12,7 +12,10 @@ public static class JsonText
         JsonValueKind.String => value.GetValue<string>(),
         JsonValueKind.True => "True",
         JsonValueKind.False => "False",
-        JsonValueKind.Number => value.ToString(),
+        // As written in the reply; a number made in code has no such text, and is written anew.
+        JsonValueKind.Number => value is JsonValue number && number.TryGetValue<JsonElement>(out var written)
+            ? written.GetRawText()
+            : value.ToString(),
         _ => Write(value),
     };
 

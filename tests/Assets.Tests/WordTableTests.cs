@@ -46,10 +46,10 @@ public sealed class WordTableTests : IDisposable
                 "5 考研 大学 1 14537 19337 4800 4800",
                 "6 雅思 出国 1 19338 24377 4804 4804",
                 "7 托福 出国 0 24378 31351 6949 6949",
-                "8 GRE 出国 0 31352 38855 7490 7490",
+                "8 GRE 出国 0 31352 38855 7488 7488",
             ],
             books);
-        Assert.Equal(14_668, Column("word").Count);
+        Assert.Equal(14_666, Column("word").Count);
     }
 
     // Users' progress is stored as ids. If this fails, the fix is never a new checksum. Each book numbers all the headwords of

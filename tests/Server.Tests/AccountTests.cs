@@ -19,7 +19,7 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(["中学", "大学", "出国"], catalogue.Select(row => row.Text("order")).Distinct());
         Assert.Equal(5, catalogue.Count(row => row.Text("another_order") == "1"));
         Assert.Equal(catalogue.Select(row => row.Number("Id")), reply.Rows("BOOK_INFO").Select(row => row.Number("id")));
-        Assert.Equal(38_544, reply.Rows("BOOK_INFO").Sum(row => row.Number("word_count")));
+        Assert.Equal(38_542, reply.Rows("BOOK_INFO").Sum(row => row.Number("word_count")));
     }
 
     [Fact]

@@ -12,6 +12,13 @@ internal sealed class AccountFile(string path, ILog log)
         RespectRequiredConstructorParameters = true,
     };
 
+    /// <summary>
+    /// Builds, away from the main thread, what reading and writing the format needs: the first read is on the way to every
+    /// sign-in, and building it then held up the login request by some 30 ms. The file itself is not touched.
+    /// </summary>
+    public static void Prepare() => Task.Run(() =>
+        Parse(JsonSerializer.Serialize(new LocalAccounts(new() { [""] = new Identity("", "") }, "", false), Format)));
+
     /// <summary>The accounts as the file has them now; none if it cannot be read.</summary>
     public LocalAccounts Read()
     {

@@ -9,8 +9,11 @@ public sealed class LocalSignInProvider : ISignInProvider
     private readonly AccountFile file;
     private SignInSheet? sheet;
 
-    internal LocalSignInProvider(Stage stage, Screen screen, ReportQueue reports, AccountFile file) =>
+    internal LocalSignInProvider(Stage stage, Screen screen, ReportQueue reports, AccountFile file)
+    {
         (log, this.screen, this.reports, this.file) = (stage.Log, screen, reports, file);
+        AccountFile.Prepare();
+    }
 
     public ISignInListener? Listener { get; set; }
     public bool IsPrivacyGranted { get; private set; }

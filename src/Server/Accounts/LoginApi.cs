@@ -50,19 +50,21 @@ internal sealed class LoginApi(
     }
 
     /// <summary>
-    /// Reads what a login reads, for nobody. The first login after a start, the heaviest of all requests for a learner of
-    /// some years, then finds its queries prepared and its code compiled, and the reply no longer waits for that.
+    /// Reads what a login reads, and sends it nowhere: the first login after a start, the heaviest of all requests for a
+    /// learner of some years, then finds its queries prepared and its code compiled. The rows are those of the user who signed
+    /// in last, since the readers of a query's rows are only made from a row, and an empty server has nobody to wait for it.
     /// </summary>
     public void Rehearse() => database.Read(db =>
     {
-        Authenticate(db, "", []);
-        return Everything(db, new User(0, "", 0, ""), "");
+        var uid = db.QuerySingleOrDefault<string>(
+            "SELECT platform_uid FROM users WHERE id = (SELECT user_id FROM sessions ORDER BY id DESC LIMIT 1)") ?? "";
+        var (id, _) = Bound(db, uid);
+        return Everything(db, id == 0 ? new User(0, "", 0, "") : User.Load(db, id), "");
     });
 
     private static long? Authenticate(SqliteConnection db, string uid, byte[] tokenHash)
     {
-        var (id, boundHash) = db.QuerySingleOrDefault<(long, byte[]?)>(
-            "SELECT id, token_hash FROM users WHERE platform_uid = @uid", new { uid });
+        var (id, boundHash) = Bound(db, uid);
         if (boundHash is null)
         {
             return null;
@@ -70,6 +72,9 @@ internal sealed class LoginApi(
 
         return Secrets.AreSame(boundHash, tokenHash) ? id : throw new RefusalException("wrong token");
     }
+
+    private static (long Id, byte[]? TokenHash) Bound(SqliteConnection db, string uid) =>
+        db.QuerySingleOrDefault<(long, byte[]?)>("SELECT id, token_hash FROM users WHERE platform_uid = @uid", new { uid });
 
     private long Register(SqliteConnection db, string uid, byte[] tokenHash) => db.QuerySingle<long>(
         """

@@ -36,6 +36,9 @@ internal sealed class LoginApi(
         var nickname = string.Concat(request.Optional("openID").Where(c => !char.IsControl(c))).Trim().Cut(MaxNicknameLength);
         var passKey = Secrets.NewPassKey();
 
+        // A learner's years of rows do not depend on the session, so they are read while it is written.
+        var knownId = database.Read(db => Authenticate(db, uid, tokenHash));
+        var reading = knownId is { } known ? Task.Run(() => database.Read(db => History(db, known).ToList())) : null;
         var userId = await database.WriteAndReturnAsync(db =>
         {
             var id = Authenticate(db, uid, tokenHash) ?? Register(db, uid, tokenHash);
@@ -45,8 +48,9 @@ internal sealed class LoginApi(
         });
         sessions.Refresh(userId);
 
-        // Years of rows are read beside the writer, not in its way.
-        return database.Read(db => Everything(db, User.Load(db, userId), passKey));
+        var history = reading is null ? null : await reading;
+        return database.Read(db => Reply.Of(
+            Account(db, User.Load(db, userId), passKey).Concat(knownId == userId ? history! : History(db, userId))));
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public static class AppHost
     {
         Install(stage, settings, phone);
         SkipSplashLogo.CancelSplashScreen();
+        SignInRehearsal.Start(stage);
         AddScene(StartScene);
     }
 

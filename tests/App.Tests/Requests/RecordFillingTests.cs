@@ -38,6 +38,23 @@ public sealed class RecordFillingTests : ModelTest
         Assert.Equal(["解析出错server_time=======", "解析出错full_spin=======3e10"], App.Host.Errors);
     }
 
+    [FreshFact]
+    public void An_escaped_name_and_a_whole_number_too_large_for_its_member_are_read_from_a_reply_as_from_its_nodes()
+    {
+        foreach (var fill in new Func<string, GameSysVo>[] { Fill, Served })
+        {
+            var record = fill("""{"server\u005ftime":5,"full_spin":7,"gzh":"a"}""");
+            Assert.Equal((5, 7), (record.server_time, record.full_spin));
+
+            // A new record, or the one just filled: neither takes a value cut to fit.
+            record = fill("""{"full_spin":30000000000,"server_time":9007199254740993}""");
+            Assert.Equal(9007199254740993, record.server_time);
+            Assert.Contains(record.full_spin, new[] { 0, 7 });
+        }
+
+        Assert.Equal(["解析出错full_spin=======30000000000", "解析出错full_spin=======30000000000"], App.Host.Errors);
+    }
+
     private static GameSysVo Fill(string json) => BaseVo.From<GameSysVo>(JsonNode.Parse(json));
 
     /// <summary>The system record as a reply row fills it.</summary>

@@ -109,6 +109,17 @@ public sealed class RequestTests : ModelTest
 
         Assert.Equal(["reply", .. Enumerable.Range(0, 20_000).Select(row => $"A {row}"), "ok"], heard);
 
+        // Rows deep inside a row's data are no place to cut at either.
+        var nested = string.Join(',', Enumerable.Repeat("{'action_key':'A','action_data':-1}", 5));
+        rows = [.. rows.Select(row => row.Item1 == "C" ? ("C", $"[{nested}]") : row)];
+        heard.Clear();
+        using (Wire.Answer(Path, Reply(rows)))
+        {
+            Ask();
+        }
+
+        Assert.Equal(["reply", .. Enumerable.Range(0, 20_000).Select(row => $"A {row}"), "ok"], heard);
+
         rows[^1] = ("C", "{'x':1,'x':2}");
         heard.Clear();
         using (Wire.Answer(Path, Reply(rows)))

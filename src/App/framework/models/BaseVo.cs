@@ -1,5 +1,8 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Quillarch.App.Framework;
@@ -7,22 +10,12 @@ namespace Quillarch.App.Framework;
 /// <summary>A record of the server. Its public settable properties carry the names that they have on the wire.</summary>
 public class BaseVo
 {
-    private static readonly Dictionary<Type, Dictionary<string, Member>> MembersByType = [];
+    private const int LongestPlainName = 64;
 
-    protected IReadOnlyDictionary<string, Member> Members
-    {
-        get
-        {
-            if (!MembersByType.TryGetValue(GetType(), out var members))
-            {
-                members = MembersByType[GetType()] = GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance)
-                    .Where(property => property.SetMethod is { IsPublic: true })
-                    .ToDictionary(property => property.Name, Member.Of);
-            }
+    // Records are also filled beside the main thread, when the start rehearses a sign-in.
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Member>> MembersByType = [];
 
-            return members;
-        }
-    }
+    protected IReadOnlyDictionary<string, Member> Members => MembersOf(GetType());
 
     /// <summary>A new record, filled from <paramref name="result"/>.</summary>
     public static TVo From<TVo>(JsonNode? result) where TVo : BaseVo, new()
@@ -72,10 +65,15 @@ public class BaseVo
             throw new InvalidDataException("A record must be a JSON object.");
         }
 
-        var members = Members;
+        var members = MembersOf(GetType());
+        var byName = members.GetAlternateLookup<ReadOnlySpan<char>>();
+        Span<char> name = stackalloc char[LongestPlainName];
         foreach (var field in record.EnumerateObject())
         {
-            if (!members.TryGetValue(field.Name, out var member))
+            // A name without escapes is looked up as it was sent, so that no string is made of it.
+            var sent = JsonMarshal.GetRawUtf8PropertyName(field);
+            var length = sent.Contains((byte)'\\') || !Encoding.UTF8.TryGetChars(sent, name, out var written) ? -1 : written;
+            if (!(length < 0 ? members.TryGetValue(field.Name, out var member) : byName.TryGetValue(name[..length], out member)))
             {
                 continue;
             }
@@ -85,12 +83,29 @@ public class BaseVo
             {
                 member.Set(this, ReplyRow.NodeOf(value));
             }
+            else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var whole) && WholeAs(member.Type, whole) is { } number)
+            {
+                member.Set(this, number);
+            }
             else
             {
                 Take(member, ReplyRow.TextOf(value));
             }
         }
     }
+
+    private static Dictionary<string, Member> MembersOf(Type type) => MembersByType.GetOrAdd(type, static type => type
+        .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+        .Where(property => property.SetMethod is { IsPublic: true })
+        .ToDictionary(property => property.Name, Member.Of));
+
+    /// <summary>A whole number for a member of a whole type that holds it, without its text; null where the text decides.</summary>
+    private static object? WholeAs(Type type, long whole) => Type.GetTypeCode(type) switch
+    {
+        TypeCode.Int64 => whole,
+        TypeCode.Int32 when whole is >= int.MinValue and <= int.MaxValue => (int)whole,
+        _ => null,
+    };
 
     private void Take(Member member, string text)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
@@ -9,6 +10,9 @@ internal static class ReplyParser
 {
     private const int LargeReply = 256 * 1024;
     private const int Parts = 4;
+    private const string RowAfterComma = ",{\"action_key\":";
+
+    private static readonly SearchValues<char> Space = SearchValues.Create(" \t\r\n");
 
     /// <returns>
     /// The reply; a large array as arrays of its rows in their order. Null for a text that is no JSON, or that repeats a member
@@ -19,98 +23,74 @@ internal static class ReplyParser
     {
         try
         {
-            var cuts = text.Length < LargeReply ? null : RowBoundaries(text);
-            if (cuts is null)
+            if (text.Length >= LargeReply && Cuts(text) is { } cuts && InParts(text, cuts, out var repeats) is { } parts)
             {
-                var whole = JsonElement.Parse(text);
-                return RepeatsAMember(whole, [], []) ? null : [whole];
+                return repeats ? null : parts;
             }
 
-            var parts = new JsonElement[cuts.Count - 1];
-            var repeats = 0;
-            Parallel.For(0, parts.Length, new ParallelOptions { MaxDegreeOfParallelism = Parts }, part =>
-            {
-                // Each part is encoded once, into the buffer that its parse keeps.
-                var rows = text.AsSpan(cuts[part] + 1, cuts[part + 1] - cuts[part] - 1);
-                var utf8 = new byte[Encoding.UTF8.GetByteCount(rows) + 2];
-                (utf8[0], utf8[^1]) = ((byte)'[', (byte)']');
-                Encoding.UTF8.GetBytes(rows, utf8.AsSpan(1));
-                parts[part] = JsonDocument.Parse(utf8.AsMemory()).RootElement;
-                if (RepeatsAMember(parts[part], [], []))
-                {
-                    Interlocked.Increment(ref repeats);
-                }
-            });
-            return repeats == 0 ? parts : null;
+            var whole = JsonElement.Parse(text);
+            return RepeatsAMember(whole, [], []) ? null : [whole];
         }
-        catch (Exception failure) when (failure is JsonException || failure is AggregateException { InnerException: JsonException })
+        catch (JsonException)
         {
             return null;
         }
     }
 
     /// <summary>
-    /// Where a top-level array opens, closes, and is cut: at commas between its elements, into about <see cref="Parts"/> parts.
-    /// Null for any other text, which is then parsed whole.
+    /// Where the top-level array opens, where it closes, and between them, about every <see cref="Parts"/>th of the text, a
+    /// comma that is followed by a row: an object whose first member is its key, as the server writes them. Such a comma
+    /// cannot lie in a text, whose quotes are escaped, but can lie in an object deeper down: a part cut there is no JSON.
     /// </summary>
-    private static List<int>? RowBoundaries(string text)
+    private static List<int>? Cuts(string text)
     {
-        var at = SkipSpace(text, 0);
-        if (at == text.Length || text[at] != '[')
+        var (opening, closing) = (text.AsSpan().IndexOfAnyExcept(Space), text.AsSpan().LastIndexOfAnyExcept(Space));
+        if (opening < 0 || text[opening] != '[' || text[closing] != ']')
         {
             return null;
         }
 
-        List<int> cuts = [at];
-        var (depth, inText, escaped, nextCut) = (0, false, false, text.Length / Parts);
-        for (; at < text.Length; at++)
+        List<int> cuts = [opening];
+        for (var part = 1; part < Parts; part++)
         {
-            var unit = text[at];
-            if (inText)
+            var from = Math.Max(cuts[^1] + 1, text.Length / Parts * part);
+            if (from < closing && text.AsSpan(from, closing - from).IndexOf(RowAfterComma, StringComparison.Ordinal) is var at and >= 0)
             {
-                (escaped, inText) = (!escaped && unit == '\\', escaped || unit != '"');
-                continue;
-            }
-
-            switch (unit)
-            {
-                case '"':
-                    inText = true;
-                    break;
-                case '[' or '{':
-                    depth++;
-                    break;
-                case ']' or '}':
-                    if (--depth == 0)
-                    {
-                        cuts.Add(at);
-                        return SkipSpace(text, at + 1) == text.Length && unit == ']' ? cuts : null;
-                    }
-
-                    if (depth < 0)
-                    {
-                        return null;
-                    }
-
-                    break;
-                case ',' when depth == 1 && at >= nextCut:
-                    cuts.Add(at);
-                    nextCut += text.Length / Parts;
-                    break;
+                cuts.Add(from + at);
             }
         }
 
-        return null;
+        cuts.Add(closing);
+        return cuts.Count > 2 ? cuts : null;
     }
 
-    private static int SkipSpace(string text, int at)
+    /// <returns>Null if a part is no JSON array, as when a cut lies inside a row.</returns>
+    private static JsonElement[]? InParts(string text, List<int> cuts, out bool repeats)
     {
-        while (at < text.Length && text[at] is ' ' or '\t' or '\r' or '\n')
+        var parts = new JsonElement[cuts.Count - 1];
+        var (whole, repeated) = (true, false);
+        Parallel.For(0, parts.Length, new ParallelOptions { MaxDegreeOfParallelism = Parts }, part =>
         {
-            at++;
-        }
-
-        return at;
+            // Each part is encoded once, into the buffer that its parse keeps.
+            var rows = text.AsSpan(cuts[part] + 1, cuts[part + 1] - cuts[part] - 1);
+            var utf8 = new byte[Encoding.UTF8.GetByteCount(rows) + 2];
+            (utf8[0], utf8[^1]) = ((byte)'[', (byte)']');
+            Encoding.UTF8.GetBytes(rows, utf8.AsSpan(1));
+            try
+            {
+                parts[part] = JsonDocument.Parse(utf8.AsMemory()).RootElement;
+                if (RepeatsAMember(parts[part], [], []))
+                {
+                    repeated = true;
+                }
+            }
+            catch (JsonException)
+            {
+                whole = false;
+            }
+        });
+        repeats = repeated;
+        return whole ? parts : null;
     }
 
     /// <param name="members">Room for the members of an object; left empty.</param>

@@ -15,14 +15,16 @@ public sealed class QuillarchServer : IAsyncDisposable
     private readonly Database _database;
     private readonly WordTable _words;
     private readonly SpeechEndpoint _speech;
+    private readonly Task _rehearsal;
     private int _disposed;
 
-    private QuillarchServer(HttpHost host, Database database, WordTable words, SpeechEndpoint speech)
+    private QuillarchServer(HttpHost host, Database database, WordTable words, SpeechEndpoint speech, Task rehearsal)
     {
         _host = host;
         _database = database;
         _words = words;
         _speech = speech;
+        _rehearsal = rehearsal;
     }
 
     /// <summary>The base address at which this machine reaches the server, ending in "/".</summary>
@@ -39,6 +41,7 @@ public sealed class QuillarchServer : IAsyncDisposable
         WordTable? words = null;
         Database? database = null;
         SpeechEndpoint? speech = null;
+        ApiEndpoint? api = null;
         try
         {
             settings.Validate();
@@ -46,19 +49,21 @@ public sealed class QuillarchServer : IAsyncDisposable
             database = Database.Open(settings.DataDir);
             speech = new SpeechEndpoint(settings, words, logs.CreateLogger<SpeechEndpoint>());
 
+            api = ApiRoutes.CreateEndpoint(settings, new ServerClock(clock, settings.UtcOffset), database, words, logs);
             var router = new Router(
-                ApiRoutes.CreateEndpoint(settings, new ServerClock(clock, settings.UtcOffset), database, words, logs),
+                api,
                 new VersionEndpoint(settings),
                 new ResourceFolder(settings.ResourceDir),
                 speech,
                 logs.CreateLogger<Router>());
             var host = await HttpHost.StartAsync(router.HandleAsync, settings.Urls, listener, logs);
-            return new QuillarchServer(host, database, words, speech);
+            return new QuillarchServer(host, database, words, speech, api.Rehearsal);
         }
         catch
         {
             listener?.Dispose();
             speech?.Dispose();
+            await (api?.Rehearsal ?? Task.CompletedTask);
             database?.Dispose();
             words?.Dispose();
             throw;
@@ -75,6 +80,7 @@ public sealed class QuillarchServer : IAsyncDisposable
         {
             await _host.DisposeAsync();
             _speech.Dispose();
+            await _rehearsal;
             _database.Dispose();
             _words.Dispose();
         }

@@ -14,6 +14,9 @@ internal sealed class ApiEndpoint(
 
     private static readonly FormOptions FormLimits = new() { ValueCountLimit = 64, MemoryBufferThreshold = MaxBodyBytes };
 
+    /// <summary>The reading of a login for nobody, which the start began; it never fails.</summary>
+    public Task Rehearsal { get; init; } = Task.CompletedTask;
+
     public async Task HandleAsync(HttpContext context)
     {
         Route? route = null;

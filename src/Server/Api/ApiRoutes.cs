@@ -21,7 +21,7 @@ internal static class ApiRoutes
         var familiar = new FamiliarCounts(words);
 
         var login = new LoginApi(database, sessions, system, words, userBooks, clock, settings.AllowSimulatedLogin);
-        Rehearse(login, logs.CreateLogger<LoginApi>());
+        var rehearsal = RehearseAsync(login, logs.CreateLogger<LoginApi>());
         var account = new AccountApi(database, sessions);
         var books = new BookApi(database, words, userBooks, clock);
         var lists = new WordListApi(database, words, userBooks, familiar, clock);
@@ -55,11 +55,19 @@ internal static class ApiRoutes
 
         var signatures = new Signatures(settings);
         var watchRecords = new WatchRecords(database, signatures, clock, logs.CreateLogger<WatchRecords>());
-        return new ApiEndpoint(routes, signatures, sessions, watchRecords);
+        return new ApiEndpoint(routes, signatures, sessions, watchRecords) { Rehearsal = rehearsal };
     }
 
-    /// <summary>Beside the start, which does not wait for it. A server that stops meanwhile may fail it, which does no harm.</summary>
-    private static void Rehearse(LoginApi login, ILogger log) => Task.Run(login.Rehearse).ContinueWith(
-        rehearsal => log.LogDebug(rehearsal.Exception, "The rehearsal of a login failed."),
-        TaskContinuationOptions.OnlyOnFaulted);
+    /// <summary>Beside the start, which does not wait for it; the database is not closed before it ends.</summary>
+    private static async Task RehearseAsync(LoginApi login, ILogger log)
+    {
+        try
+        {
+            await Task.Run(login.Rehearse);
+        }
+        catch (Exception failure)
+        {
+            log.LogWarning(failure, "The rehearsal of a login failed.");
+        }
+    }
 }

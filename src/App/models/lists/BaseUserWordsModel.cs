@@ -14,9 +14,11 @@ public abstract class BaseUserWordsModel<T> : BaseModel<T> where T : class, IBas
     public string min_date = "";
     public string max_date = "";
 
-    // Kept between changes: every row of a reply has the lists counted, and the search asks about each of its results.
+    // Kept between changes: every row of a reply has the lists counted, the search asks about each of its results, and the
+    // calendar about each of its days.
     private List<string>? allWords;
     private HashSet<string>? wordSet;
+    private ILookup<string?, UserLearnWordVo>? rowsByDay;
 
     /// <summary>The first day of the list; today for a list without rows.</summary>
     public string MINDate => min_date == "" ? min_date = Today : min_date;
@@ -44,7 +46,7 @@ public abstract class BaseUserWordsModel<T> : BaseModel<T> where T : class, IBas
             words[row.id].initData(obj);
         }
 
-        (allWords, wordSet) = (null, null);
+        (allWords, wordSet, rowsByDay) = (null, null, null);
         if (row.first_learn_time is { } day && CompactDate.IsValid(day))
         {
             learnDateInfos[day] = true;
@@ -61,7 +63,7 @@ public abstract class BaseUserWordsModel<T> : BaseModel<T> where T : class, IBas
         learnDateInfos.Clear();
         currPractiseWords.Clear();
         min_date = max_date = "";
-        (allWords, wordSet) = (null, null);
+        (allWords, wordSet, rowsByDay) = (null, null, null);
     }
 
     public UserLearnWordVo? getFormDate(string date) => RowsOf(date).FirstOrDefault();
@@ -121,5 +123,6 @@ public abstract class BaseUserWordsModel<T> : BaseModel<T> where T : class, IBas
 
     private static string DayAfter(string date, int days) => GameSysModel.getInstance().makeNextDate(date, days).ToString();
 
-    private IEnumerable<UserLearnWordVo> RowsOf(string day) => words.Values.Where(row => row.first_learn_time == day);
+    private IEnumerable<UserLearnWordVo> RowsOf(string day) =>
+        (rowsByDay ??= words.Values.ToLookup(row => row.first_learn_time))[day];
 }

@@ -40,8 +40,10 @@ public sealed class SearchWordPageView : BaseGameView
         SearchInputField.ValueChanged += onInputFieldValueChanged;
         history_row.Active = false;
 
-        // A run's first search also reads the table in, which would hold up a keystroke. A rare letter has it walk far.
+        // A run's first search also reads the table in, which would hold up a keystroke. A rare letter has it walk far. The
+        // stars ask the collected words, which are gathered from their days at the first question.
         Search("x");
+        UserCollectWordModel.getInstance().isExistsWord("");
     }
 
     private static List<ConfigLocalBookWords> Search(string text) =>

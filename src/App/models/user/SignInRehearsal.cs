@@ -12,7 +12,8 @@ namespace Quillarch.App.Models;
 /// </summary>
 internal static class SignInRehearsal
 {
-    // Code is compiled anew once it has been called 30 times: a method that runs once a parse must see as many parses.
+    // Code is compiled anew once it has been called 30 times: a method that runs once a parse must see as many parses. A few
+    // replies are large enough for the parser to cut into parts, as it cuts a login's.
     private const int SmallReadings = 40;
     private const int LargeReadings = 2;
 
@@ -51,7 +52,6 @@ internal static class SignInRehearsal
                 }
             }
         }
-
     }
 
     /// <summary>A row of each kind, then the days of a learned list and of its review plan.</summary>

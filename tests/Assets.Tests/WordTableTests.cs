@@ -150,7 +150,8 @@ public sealed class WordTableTests : IDisposable
             from phonetics in Column("prounce")
             from variant in phonetics.Split(", ")
             from word in variant.Split(' ')
-            let syllables = Regex.Count(word, $"{vowel}+ː?")
+            // A syllabic l, m or n, as in "haggle" /ˈhæɡl/, is a syllable of its own.
+            let syllables = Regex.Count(word, $"{vowel}+ː?") + Regex.Count(word, $"(?<=[ptkbdɡfvszʃʒθðmnŋ])[lmn](?![ˈˌ]?[jw]?{vowel})")
             let fault =
                 !Regex.IsMatch(word, $"^[ˈˌ]?[^ˈˌ]") ? "a mark that stands alone"
                 : Regex.IsMatch(word, $"^[^ˈˌ]*[^aeiouæɑɒɔəɜɪʊʌː][ˈˌ]") && !Regex.IsMatch(word, $"{vowel}.*[ˈˌ]") ? "a mark inside the first onset"

@@ -147,6 +147,10 @@ public sealed class PracticeTests : IDisposable
         Assert.Equal("x-r__", Slots(app));
         Assert.Equal(4, app.Host.Sounds.Count - sounds);
 
+        // Ctrl+Backspace, Alt+Backspace and the like are shortcuts, and erase nothing.
+        app.Press(Key.Backspace, shortcut: true);
+        Assert.Equal("x-r__", Slots(app));
+
         app.Click($"{Learner.Writing}/btn_forget");
         app.UntilShown("WordInfoPage");
         Array.ForEach(['a', 'y'], app.Press);

@@ -120,9 +120,9 @@ public class StageDriver
         Settle();
     }
 
-    public void Press(Key key, bool shift = false)
+    public void Press(Key key, bool shift = false, bool shortcut = false)
     {
-        Stage.Keyboard.Down(key, shift);
+        Stage.Keyboard.Down(key, shift, shortcut);
         Stage.Keyboard.Up(key);
         Advance();
     }

@@ -123,6 +123,25 @@ public sealed class HomeTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("del", "5", "5")]
+    [InlineData("del", "012", "12")]
+    [InlineData("del 1 0 0 0", "1", "1000")]
+    [InlineData("del 1 0 0 0", "0", "10000")]
+    public void Digits_typed_into_the_daily_count_go_as_the_pad_s_keys(string padKeys, string typed, string shown)
+    {
+        world.AddUser();
+        var app = world.LaunchSignedIn();
+        app.Click($"{Card}/btn_count");
+        foreach (var key in padKeys.Split(' '))
+        {
+            app.Click($"WordLearnCountPage/bg/pad/key_{key}");
+        }
+
+        app.Type(typed);
+        Assert.Equal(shown, app.Get<InputField>(CountField).Value);
+    }
+
     [Fact]
     public void The_daily_count_takes_the_full_width_digits_of_a_Chinese_input_method_and_shows_no_pinyin()
     {

@@ -86,6 +86,25 @@ public sealed class LearningTests : IDisposable
     }
 
     [Fact]
+    public void The_second_click_of_a_double_click_on_next_does_not_pass_over_the_word_it_brought()
+    {
+        world.AddUser(bookId: 1, dailyCount: 3);
+        var app = world.LaunchSignedIn();
+        app.Click(LearnButton);
+        app.EnterRun();
+        var next = app.Get<Node>("LearnPage/btn_next");
+        app.Click(next);
+        app.Advance(0.1);
+        app.Tap(StageDriver.MiddleOf(next));
+        app.Settle();
+        Assert.Equal("2/3", app.TextOf("LearnPage/top/desc_text"));
+
+        // Once the word has been seen for a moment, next takes it on.
+        app.Click(next);
+        Assert.Equal("3/3", app.TextOf("LearnPage/top/desc_text"));
+    }
+
+    [Fact]
     public void With_an_empty_batch_the_finish_page_lies_above_the_learning_page()
     {
         world.AddUser(bookId: 1);

@@ -75,14 +75,24 @@ public sealed class PracticeTests : IDisposable
         app.UntilGone("FinishPage");
     }
 
-    [Fact]
-    public void Details_opened_in_the_pause_after_a_right_answer_keep_the_turn_until_the_user_is_back()
+    // Pressed at the end of the pause, the details come after it has run out.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0.48, true)]
+    public void Details_asked_for_in_the_pause_after_a_right_answer_keep_the_turn_until_the_user_is_back(double pressedAfter, bool slowDetails)
     {
         var (app, learner, words) = PractiseToday(mode: 4, count: 2);
         var first = learner.WordsOfTurn()[0];
         learner.Spell(first);
-        app.Click($"{Learner.Writing}/btn_forget");
+        app.Advance(pressedAfter);
+        using (slowDetails ? world.Wire.Hold("Word/word_info") : null)
+        {
+            app.Click($"{Learner.Writing}/btn_forget");
+            app.Advance(0.1);
+        }
+
         app.UntilShown("WordInfoPage");
+        Assert.Equal([first], world.ListOnServer("USER_WORD_ERROR"));
         app.Advance(1);
         Assert.Equal([Learner.Writing, "WordInfoPage"], app.Pages[^2..]);
         Assert.Equal(first, learner.WordsOfTurn()[0]);
@@ -91,6 +101,21 @@ public sealed class PracticeTests : IDisposable
         app.Until(() => learner.Page is Learner.Writing && learner.WordsOfTurn()[0] != first);
         Assert.DoesNotContain("WordInfoPage", app.Pages);
         Assert.Equal(words.Except([first]), learner.Finish());
+    }
+
+    [Fact]
+    public void Details_that_cannot_be_had_in_the_pause_after_a_right_answer_hold_the_turn_no_longer()
+    {
+        var (app, learner, _) = PractiseToday(mode: 4, count: 2);
+        var first = learner.WordsOfTurn()[0];
+        learner.Spell(first);
+        using (world.Wire.Cut("Word/word_info"))
+        {
+            app.Click($"{Learner.Writing}/btn_forget");
+            app.Until(() => learner.Page is Learner.Writing && learner.WordsOfTurn()[0] != first);
+        }
+
+        Assert.DoesNotContain("WordInfoPage", app.Pages);
     }
 
     [Fact]
@@ -121,6 +146,10 @@ public sealed class PracticeTests : IDisposable
         app.Press(Key.Backspace);
         Assert.Equal("x-r__", Slots(app));
         Assert.Equal(4, app.Host.Sounds.Count - sounds);
+
+        // Ctrl+Backspace, Alt+Backspace and the like are shortcuts, and erase nothing.
+        app.Press(Key.Backspace, shortcut: true);
+        Assert.Equal("x-r__", Slots(app));
 
         app.Click($"{Learner.Writing}/btn_forget");
         app.UntilShown("WordInfoPage");

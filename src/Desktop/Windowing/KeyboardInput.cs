@@ -7,6 +7,8 @@ internal sealed unsafe class KeyboardInput(Window window, Keyboard keyboard)
     private SKRect caret;
     private bool composing;
 
+    private const SDL_Keymod Shortcut = SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_ALT | SDL_Keymod.SDL_KMOD_GUI;
+
     private static SDL_Keymod Command => OperatingSystem.IsMacOS() ? SDL_Keymod.SDL_KMOD_GUI : SDL_Keymod.SDL_KMOD_CTRL;
 
     public void Handle(in SDL_Event happened)
@@ -15,7 +17,7 @@ internal sealed unsafe class KeyboardInput(Window window, Keyboard keyboard)
         {
             case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyOf(happened.key) is { } key
                 && !(key == Key.Escape && happened.key.repeat):
-                keyboard.Down(key, shift: (happened.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
+                keyboard.Down(key, shift: (happened.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0, shortcut: (happened.key.mod & Shortcut) != 0);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when LetterOf(happened.key) is { } letter:
                 keyboard.Letter(letter);
@@ -84,7 +86,7 @@ internal sealed unsafe class KeyboardInput(Window window, Keyboard keyboard)
     // The key code follows the keyboard's layout; with Ctrl, Alt or the command key held a letter is a shortcut.
     private static char? LetterOf(in SDL_KeyboardEvent stroke) =>
         stroke.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z
-        && (stroke.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_ALT | SDL_Keymod.SDL_KMOD_GUI)) == 0
+        && (stroke.mod & Shortcut) == 0
             ? (char)('a' + (stroke.key - SDL_Keycode.SDLK_A))
             : null;
 

@@ -22,7 +22,8 @@ public sealed class Keyboard(Stage stage)
 
     private bool IsComposing => Target is { IsComposing: true };
 
-    public void Down(Key key, bool shift = false)
+    /// <param name="shortcut">Ctrl, Alt or the command key is held: a shortcut, which presses none of a page's keys.</param>
+    public void Down(Key key, bool shift = false, bool shortcut = false)
     {
         if (key == Key.Escape)
         {
@@ -31,7 +32,10 @@ public sealed class Keyboard(Stage stage)
         }
         else if (Target is null && key == Key.Backspace)
         {
-            stage.Guard(() => Unclaimed?.Invoke('\b'));
+            if (!shortcut)
+            {
+                stage.Guard(() => Unclaimed?.Invoke('\b'));
+            }
         }
         else if (!IsComposing)
         {

@@ -83,16 +83,22 @@ public sealed class ModuleHelper : BaseClass<ModuleHelper>
 
     /// <summary>Fetches a word's details and then opens them.</summary>
     /// <param name="asker">Without it by then, the details do not open: a practice turn that has ended opens nothing over the next.</param>
-    public static void showWordInfo(string word, Node? asker = null)
+    /// <param name="answered">Runs once the reply has come, after the details have opened, or once it is known that none will.</param>
+    public static void showWordInfo(string word, Node? asker = null, Action? answered = null)
     {
         var model = WordInfoModel.getInstance();
-        model.API_wordInfo(word, () =>
-        {
-            if (model.data is { } record && record.word == word && asker is not { IsDestroyed: true })
+        model.API_wordInfo(
+            word,
+            () =>
             {
-                Open<WordInfoPageView>(WinEnum.WordInfoPage).showWordInfo(record);
-            }
-        });
+                if (model.data is { } record && record.word == word && asker is not { IsDestroyed: true })
+                {
+                    Open<WordInfoPageView>(WinEnum.WordInfoPage).showWordInfo(record);
+                }
+
+                answered?.Invoke();
+            },
+            failed: answered);
     }
 
     public static void OpenSearch() => ModuleManager.OpenModule(WinEnum.SearchWordPageController);

@@ -13,6 +13,8 @@ public sealed class WordLearnCountPageView : BaseView
 
     [Child("bg/childbg/InputField")] public InputField inputField = null!;
 
+    private string lastShown = "";
+
     /// <summary>Whatever is no number counts as 0.</summary>
     private int Number => int.TryParse(inputField.Value, CultureInfo.InvariantCulture, out var number) ? number : 0;
 
@@ -33,11 +35,33 @@ public sealed class WordLearnCountPageView : BaseView
     protected override void Init()
     {
         base.Init();
+        inputField.ValueChanged += ShowAsThePad;
         inputField.Value = $"{UserModel.getInstance().data.daily_learn_count}";
         inputField.Focus();
         On("CLICK_NUMBER", PressKey);
         On("CLICK_TO_OK", changeLearnCount);
         On("CLICK_TO_CLOSE_COUNT_PAGE", closeSelf);
+    }
+
+    /// <summary>Typing goes as the pad's keys: a leading zero disappears, and a number past the pad's reach is refused.</summary>
+    private void ShowAsThePad(string value)
+    {
+        if (!long.TryParse(value, CultureInfo.InvariantCulture, out var number))
+        {
+            lastShown = value;
+        }
+        else if (number > MostOnPad)
+        {
+            inputField.Value = lastShown;
+        }
+        else if ($"{number}" != value)
+        {
+            inputField.Value = $"{number}";
+        }
+        else
+        {
+            lastShown = value;
+        }
     }
 
     private void PressKey(string key)

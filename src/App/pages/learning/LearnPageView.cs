@@ -47,5 +47,8 @@ public sealed class LearnPageView : BaseGameView
         pronounce.Value = $"[{current.prounce}]";
         explain.Value = current.explain;
         playWordAudio(word.Value);
+
+        // A double click on next must not pass over the word that its first click brought.
+        TakeNoClicksForAMoment();
     }
 }

@@ -35,9 +35,9 @@ public abstract class BasePractisePageView : BaseGameView
     }
 
     /// <summary>Looking a word up counts as not knowing it.</summary>
-    protected void GiveUp(string word)
+    protected void GiveUp(string word, Action? answered = null)
     {
         addErrorTestWord(word);
-        showWordInfoPage(word);
+        ModuleHelper.showWordInfo(word, Root, answered);
     }
 }

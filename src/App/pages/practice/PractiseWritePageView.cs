@@ -25,6 +25,9 @@ public sealed class PractiseWritePageView : BasePractisePageView
 
     private readonly List<Text> letterList = [];
 
+    // Details asked for whose reply has not come yet.
+    private int detailsAwaited;
+
     public UserPractiseWordVo wordInfo { get; private set; } = null!;
 
     protected override void Init()
@@ -32,7 +35,11 @@ public sealed class PractiseWritePageView : BasePractisePageView
         base.Init();
         desc_text.Value = Queue.getCurrPractiseCountDesc();
         On("CLICK_KEYBOARD", showInputLetter);
-        On("CLICK_FORGET_WORD", () => GiveUp(wordInfo.word));
+        On("CLICK_FORGET_WORD", () =>
+        {
+            detailsAwaited++;
+            GiveUp(wordInfo.word, () => detailsAwaited--);
+        });
         On("CLICK_TO_PLAY_WORD_AUDIO", () => playWordAudio(wordInfo.word));
         BuildKeyboard();
         showCurrData();
@@ -140,10 +147,10 @@ public sealed class PractiseWritePageView : BasePractisePageView
         }
     }
 
-    // The word's details, opened in the pause, keep the turn until the user is back from them.
+    // The word's details, asked for in the pause, keep the turn until they have come and the user is back from them.
     private void EndTurnWhenOnTop()
     {
-        if (Root.IsCovered)
+        if (Root.IsCovered || detailsAwaited > 0)
         {
             Root.After(Stage.FixedStep, EndTurnWhenOnTop);
         }

@@ -167,7 +167,7 @@ public sealed class WordTableTests : IDisposable
     }
 
     [Fact]
-    public void Most_words_have_an_example_mostly_a_whole_sentence_and_it_uses_the_word()
+    public void Most_words_have_an_example_each_a_whole_sentence_that_uses_the_word()
     {
         var rows = _db.Query<(string Word, string Sentence)>(
             "SELECT word, sentence FROM WordDetails WHERE word IN (SELECT word FROM ConfigLocalBookWords)").ToList();
@@ -177,7 +177,8 @@ public sealed class WordTableTests : IDisposable
         var irregular = rows.Where(row => !row.Sentence.Contains(row.Word[..^1], StringComparison.OrdinalIgnoreCase));
 
         Assert.InRange(rows.Count, Column("word").Count * 3 / 4, Column("word").Count);
-        Assert.InRange(rows.Count(row => row.Sentence[^1] is '.' or '?' or '!'), rows.Count * 2 / 3, rows.Count);
+        // A learner copies the example as a model, so a phrase ("the tender spot on his jaw") will not do.
+        Assert.DoesNotContain(rows, row => !Regex.IsMatch(row.Sentence, @"^[""'‘“(]?[A-Z0-9].*[.?!][""'’”)]?$"));
         Assert.InRange(irregular.Count(), 0, 100);
         Assert.Empty(_db.Query<string>("SELECT word FROM WordDetails").Except(everyWord));
     }

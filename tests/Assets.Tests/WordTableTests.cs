@@ -145,13 +145,14 @@ public sealed class WordTableTests : IDisposable
     public void Each_pronunciation_stresses_one_syllable_of_a_longer_word_at_its_start_and_sounds_no_r_before_a_consonant()
     {
         const string vowel = "[aeiouæɑɒɔəɜɪʊʌ]";
+        // A syllabic l, m or n, as in "haggle" /ˈhæɡl/, is a syllable of its own.
+        const string syllabic = $"(?<=[ptkbdɡfvszʃʒθðmnŋ])[lmn](?![ˈˌ]?[jw]?{vowel})";
         const string onset = "(s?[ptk]r|s?[pk]l|[bɡf][lr]|[dθʃ]r|s?[ktdɡ]w|s[ptkmnlw]|s?[pbtdkɡfvθmnlhsz]j|skw|spl|sf|hw|ʒw|frw|tʃ|dʒ|[pbtdkɡfvθðszʃʒmnlrwjh])?";
         var faults =
             from phonetics in Column("prounce")
             from variant in phonetics.Split(", ")
             from word in variant.Split(' ')
-            // A syllabic l, m or n, as in "haggle" /ˈhæɡl/, is a syllable of its own.
-            let syllables = Regex.Count(word, $"{vowel}+ː?") + Regex.Count(word, $"(?<=[ptkbdɡfvszʃʒθðmnŋ])[lmn](?![ˈˌ]?[jw]?{vowel})")
+            let syllables = Regex.Count(word, $"{vowel}+ː?") + Regex.Count(word, syllabic)
             let fault =
                 !Regex.IsMatch(word, $"^[ˈˌ]?[^ˈˌ]") ? "a mark that stands alone"
                 : Regex.IsMatch(word, $"^[^ˈˌ]*[^aeiouæɑɒɔəɜɪʊʌː][ˈˌ]") && !Regex.IsMatch(word, $"{vowel}.*[ˈˌ]") ? "a mark inside the first onset"

@@ -59,6 +59,23 @@ public sealed class SpeechTests : ServerTest
     }
 
     [Fact]
+    public async Task WordsThatHaveLeftTheBooksHaveAClipEachAndClipsOfTheOldLayoutAreNeverServed()
+    {
+        // A clip of the layout that named clips by id, where every word that has left the books had the id 0.
+        var speech = Directory.CreateDirectory(Path.Combine(Server.Settings.DataDir, "speech")).FullName;
+        File.WriteAllBytes(Path.Combine(speech, "0-rms.mp3"), await SoundAsync("Alaska", 6));
+
+        var athens = await SoundAsync("Athens", 6);
+        var berlin = await SoundAsync("Berlin", 6);
+        await Server.StartAsync();
+
+        Assert.Equal([athens, berlin], [await SoundAsync("Athens", 6), await SoundAsync("Berlin", 6)]);
+        Assert.NotEqual(athens, berlin);
+        Assert.NotEqual(File.ReadAllBytes(Path.Combine(speech, "0-rms.mp3")), berlin);
+        Assert.Single(Server.Logs.Lines, line => line.Contains("Spoke \"Berlin\""));
+    }
+
+    [Fact]
     public async Task WithoutTheVoiceCachedWordsStillPlayAndOthersFailClearly()
     {
         var cached = await SoundAsync("apple", 1);

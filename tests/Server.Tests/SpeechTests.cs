@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Text;
 using NLayer;
 
 namespace Quillarch.Server.Tests;
@@ -76,6 +79,20 @@ public sealed class SpeechTests : ServerTest
     }
 
     [Fact]
+    public async Task AVoiceWhoseFileHoldsLessThanItsHeaderSaysFailsAndNothingIsCached()
+    {
+        // As the voice writes it when the disk is full: the header counts all the sound, the file holds a little of it.
+        var samples = Enumerable.Range(0, 1600).Select(i => (short)(8000 * Math.Sin(i / 10.0))).ToArray();
+        Server.Settings.VoicePath = VoiceThatWrites(Wav(samples, 16000));
+        await Server.StartAsync();
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, await StatusAsync("audio=pear&type=6"));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, await StatusAsync("audio=pear&type=6"));
+        Assert.Equal(2, Server.Logs.Lines.Count(line => line.StartsWith("Error") && line.Contains("cut short")));
+        Assert.Empty(Directory.EnumerateFiles(Path.Combine(Server.Settings.DataDir, "speech"), "*.mp3", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public async Task WithoutTheVoiceCachedWordsStillPlayAndOthersFailClearly()
     {
         var cached = await SoundAsync("apple", 1);
@@ -107,6 +124,72 @@ public sealed class SpeechTests : ServerTest
 
         Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
         Assert.Contains("The voice failed on \"pear\"", Assert.Single(Server.Logs.Lines, line => line.StartsWith("Error")));
+    }
+
+    private static byte[] Wav(short[] samples, int counted)
+    {
+        var wav = new byte[44 + (2 * samples.Length)];
+        "RIFF"u8.CopyTo(wav);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), 36 + (2 * counted));
+        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
+        byte[] format = [16, 0, 0, 0, 1, 0, 1, 0, 0x80, 0x3E, 0, 0, 0, 0x7D, 0, 0, 2, 0, 16, 0];
+        format.CopyTo(wav.AsSpan(16));
+        "data"u8.CopyTo(wav.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), 2 * counted);
+        MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(wav.AsSpan(44));
+        return wav;
+    }
+
+    /// <summary>A voice folder whose synthesiser is a program that writes <paramref name="wav"/> as its output, whatever it is asked.</summary>
+    private string VoiceThatWrites(byte[] wav)
+    {
+        // Memory: at 0 the one buffer to write (where, how long), at 8 the opened file, at 12 the count written, at 16 the name.
+        byte[] memory = [.. BitConverter.GetBytes(24), .. BitConverter.GetBytes(wav.Length), .. new byte[8], .. "word.wav"u8, .. wav];
+        byte[] i32 = [0x7f], i64 = [0x7e];
+        byte[] code =
+        [
+            0x00, // no locals
+            0x41, 3, 0x41, 0, 0x41, 16, 0x41, 8, 0x41, 9, 0x42, 0xc0, 0x00, 0x42, 0, 0x41, 0, 0x41, 8, 0x10, 0, 0x1a, // path_open(3, 0, "word.wav", create | truncate, write), ignored
+            0x41, 8, 0x28, 2, 0, 0x41, 0, 0x41, 1, 0x41, 12, 0x10, 1, 0x1a, // fd_write(opened, the buffer), ignored
+            0x0b,
+        ];
+        byte[] module =
+        [
+            0x00, 0x61, 0x73, 0x6d, 0x01, 0x00, 0x00, 0x00,
+            .. Section(1, 3, [0x60, 9, .. i32, .. i32, .. i32, .. i32, .. i32, .. i64, .. i64, .. i32, .. i32, 1, .. i32],
+                [0x60, 4, .. i32, .. i32, .. i32, .. i32, 1, .. i32], [0x60, 0, 0]),
+            .. Section(2, 2, [.. Name("wasi_snapshot_preview1"), .. Name("path_open"), 0, 0],
+                [.. Name("wasi_snapshot_preview1"), .. Name("fd_write"), 0, 1]),
+            .. Section(3, 1, [2]),
+            .. Section(5, 1, [0, .. Leb((uint)(memory.Length >> 16) + 1)]),
+            .. Section(7, 2, [.. Name("memory"), 2, 0], [.. Name("_start"), 0, 2]),
+            .. Section(10, 1, [.. Leb((uint)code.Length), .. code]),
+            .. Section(11, 1, [0, 0x41, 0, 0x0b, .. Leb((uint)memory.Length), .. memory]),
+        ];
+        var voice = Directory.CreateDirectory(Path.Combine(Server.Folder, "writing-voice")).FullName;
+        File.Copy(Path.Combine(Server.Settings.VoicePath, "lame.wasm"), Path.Combine(voice, "lame.wasm"), overwrite: true);
+        File.WriteAllBytes(Path.Combine(voice, "flite.wasm"), module);
+        return voice;
+
+        static byte[] Section(byte id, uint count, params byte[][] entries)
+        {
+            byte[] content = [.. Leb(count), .. entries.SelectMany(entry => entry)];
+            return [id, .. Leb((uint)content.Length), .. content];
+        }
+
+        static byte[] Name(string name) => [.. Leb((uint)name.Length), .. Encoding.ASCII.GetBytes(name)];
+
+        static byte[] Leb(uint value)
+        {
+            var bytes = new List<byte>();
+            do
+            {
+                bytes.Add((byte)((value & 0x7f) | (value > 0x7f ? 0x80u : 0)));
+                value >>= 7;
+            }
+            while (value > 0);
+            return [.. bytes];
+        }
     }
 
     private static (float[] Samples, int Rate) Decode(byte[] sound)

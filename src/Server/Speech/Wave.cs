@@ -78,13 +78,19 @@ internal sealed record Wave(short[] Samples, int SampleRate)
     {
         for (var at = 12; at + 8 <= file.Length;)
         {
-            var length = (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 4)..]), (uint)(file.Length - at - 8));
-            if (file[at..].StartsWith(name))
+            // The voice writes the header first, so a full disk leaves a file that holds less than the header says.
+            var length = BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 4)..]);
+            if (length > file.Length - at - 8)
             {
-                return file.Slice(at + 8, length);
+                throw new InvalidDataException("The voice's WAV file is cut short.");
             }
 
-            at += 8 + length + (length & 1);
+            if (file[at..].StartsWith(name))
+            {
+                return file.Slice(at + 8, (int)length);
+            }
+
+            at += 8 + (int)length + (int)(length & 1);
         }
 
         throw new InvalidDataException("The voice's WAV file is incomplete.");

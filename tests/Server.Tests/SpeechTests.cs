@@ -10,6 +10,9 @@ public sealed class SpeechTests : ServerTest
     // What the MP3 itself puts before and after the sound: the encoder's and the decoder's delays, and a frame's padding.
     private const double CodecDelay = 0.07;
 
+    // Under the softest start or end of a word, over the MP3's silence: 70 dB under a full sample.
+    private const float Faint = 0.0003f;
+
     [Fact]
     public async Task AWordIsSpokenInTwoVoicesThatTheAppsDecoderPlaysWithoutSilenceAroundIt()
     {
@@ -19,8 +22,8 @@ public sealed class SpeechTests : ServerTest
         foreach (var sound in sounds)
         {
             var (samples, rate) = Decode(sound);
-            var first = Array.FindIndex(samples, sample => Math.Abs(sample) > 0.01);
-            var last = Array.FindLastIndex(samples, sample => Math.Abs(sample) > 0.01);
+            var first = Array.FindIndex(samples, sample => Math.Abs(sample) > Faint);
+            var last = Array.FindLastIndex(samples, sample => Math.Abs(sample) > Faint);
             Assert.InRange((double)samples.Length / rate, 0.3, 2);
             Assert.InRange(samples.Max(), 0.1, 1.1);
             Assert.InRange((double)first / rate, 0, CodecDelay + 0.03);
@@ -76,6 +79,30 @@ public sealed class SpeechTests : ServerTest
         Assert.NotEqual(athens, berlin);
         Assert.NotEqual(File.ReadAllBytes(Path.Combine(speech, "0-rms.mp3")), berlin);
         Assert.Single(Server.Logs.Lines, line => line.Contains("Spoke \"Berlin\""));
+    }
+
+    [Fact]
+    public async Task TheTrimTakesOnlyTheVoicesSilenceAndKeepsTheFaintEndOfAWord()
+    {
+        // At the voice's 16 kHz: 150 ms of digital silence, 200 ms of a vowel, 150 ms of a fricative 40 dB under it, which is
+        // as loud as the end of an "f" or a "th", and 150 ms of silence.
+        short[] samples =
+        [
+            .. new short[2400],
+            .. Enumerable.Range(0, 3200).Select(i => (short)(16000 * Math.Sin(i * 2 * Math.PI * 200 / 16000))),
+            .. Enumerable.Range(0, 2400).Select(i => (short)(160 * Math.Sin(i * 2 * Math.PI * 3000 / 16000))),
+            .. new short[2400],
+        ];
+        Server.Settings.VoicePath = VoiceThatWrites(Wav(samples, samples.Length));
+        await Server.StartAsync();
+
+        var (sound, rate) = Decode(await SoundAsync("pear", 6));
+
+        var heard = Enumerable.Range(0, sound.Length / 160).Select(at => sound.Skip(at * 160).Take(160).Max(Math.Abs)).ToList();
+        var loud = heard.FindLastIndex(level => level > 0.1f);
+        var faint = heard.Skip(loud + 1).TakeWhile(level => level > 0.002f).Count();
+        Assert.InRange(faint, 14, 17);
+        Assert.InRange((double)sound.Length / rate, 0.35, 0.35 + 0.04 + CodecDelay + 0.03);
     }
 
     [Fact]

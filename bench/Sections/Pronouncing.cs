@@ -47,7 +47,7 @@ internal static class Pronouncing
     {
         using var table = new SqliteConnection($"Data Source={Path.Combine(AppContext.BaseDirectory, "assets", "words.db")};Mode=ReadOnly");
         var words = table.Query<string>("SELECT word FROM WordDetails ORDER BY word LIMIT @ManyWords OFFSET 3000", new { ManyWords }).ToList();
-        foreach (var cached in Directory.EnumerateFiles(Path.Combine(dataDir, "speech"), "*.mp3"))
+        foreach (var cached in Directory.EnumerateFiles(Path.Combine(dataDir, "speech"), "*.mp3", SearchOption.AllDirectories))
         {
             File.Delete(cached);
         }

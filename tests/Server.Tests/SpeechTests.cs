@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Text;
 using NLayer;
 
 namespace Quillarch.Server.Tests;
@@ -6,6 +9,9 @@ public sealed class SpeechTests : ServerTest
 {
     // What the MP3 itself puts before and after the sound: the encoder's and the decoder's delays, and a frame's padding.
     private const double CodecDelay = 0.07;
+
+    // Under the softest start or end of a word, over the MP3's silence: 70 dB under a full sample.
+    private const float Faint = 0.0003f;
 
     [Fact]
     public async Task AWordIsSpokenInTwoVoicesThatTheAppsDecoderPlaysWithoutSilenceAroundIt()
@@ -16,8 +22,8 @@ public sealed class SpeechTests : ServerTest
         foreach (var sound in sounds)
         {
             var (samples, rate) = Decode(sound);
-            var first = Array.FindIndex(samples, sample => Math.Abs(sample) > 0.01);
-            var last = Array.FindLastIndex(samples, sample => Math.Abs(sample) > 0.01);
+            var first = Array.FindIndex(samples, sample => Math.Abs(sample) > Faint);
+            var last = Array.FindLastIndex(samples, sample => Math.Abs(sample) > Faint);
             Assert.InRange((double)samples.Length / rate, 0.3, 2);
             Assert.InRange(samples.Max(), 0.1, 1.1);
             Assert.InRange((double)first / rate, 0, CodecDelay + 0.03);
@@ -59,6 +65,61 @@ public sealed class SpeechTests : ServerTest
     }
 
     [Fact]
+    public async Task WordsThatHaveLeftTheBooksHaveAClipEachAndClipsOfTheOldLayoutAreNeverServed()
+    {
+        // A clip of the layout that named clips by id, where every word that has left the books had the id 0.
+        var speech = Directory.CreateDirectory(Path.Combine(Server.Settings.DataDir, "speech")).FullName;
+        File.WriteAllBytes(Path.Combine(speech, "0-rms.mp3"), await SoundAsync("Alaska", 6));
+
+        var athens = await SoundAsync("Athens", 6);
+        var berlin = await SoundAsync("Berlin", 6);
+        await Server.StartAsync();
+
+        Assert.Equal([athens, berlin], [await SoundAsync("Athens", 6), await SoundAsync("Berlin", 6)]);
+        Assert.NotEqual(athens, berlin);
+        Assert.NotEqual(File.ReadAllBytes(Path.Combine(speech, "0-rms.mp3")), berlin);
+        Assert.Single(Server.Logs.Lines, line => line.Contains("Spoke \"Berlin\""));
+    }
+
+    [Fact]
+    public async Task TheTrimTakesOnlyTheVoicesSilenceAndKeepsTheFaintEndOfAWord()
+    {
+        // At the voice's 16 kHz: 150 ms of digital silence, 200 ms of a vowel, 150 ms of a fricative 40 dB under it, which is
+        // as loud as the end of an "f" or a "th", and 150 ms of silence.
+        short[] samples =
+        [
+            .. new short[2400],
+            .. Enumerable.Range(0, 3200).Select(i => (short)(16000 * Math.Sin(i * 2 * Math.PI * 200 / 16000))),
+            .. Enumerable.Range(0, 2400).Select(i => (short)(160 * Math.Sin(i * 2 * Math.PI * 3000 / 16000))),
+            .. new short[2400],
+        ];
+        Server.Settings.VoicePath = VoiceThatWrites(Wav(samples, samples.Length));
+        await Server.StartAsync();
+
+        var (sound, rate) = Decode(await SoundAsync("pear", 6));
+
+        var heard = Enumerable.Range(0, sound.Length / 160).Select(at => sound.Skip(at * 160).Take(160).Max(Math.Abs)).ToList();
+        var loud = heard.FindLastIndex(level => level > 0.1f);
+        var faint = heard.Skip(loud + 1).TakeWhile(level => level > 0.002f).Count();
+        Assert.InRange(faint, 14, 17);
+        Assert.InRange((double)sound.Length / rate, 0.35, 0.35 + 0.04 + CodecDelay + 0.03);
+    }
+
+    [Fact]
+    public async Task AVoiceWhoseFileHoldsLessThanItsHeaderSaysFailsAndNothingIsCached()
+    {
+        // As the voice writes it when the disk is full: the header counts all the sound, the file holds a little of it.
+        var samples = Enumerable.Range(0, 1600).Select(i => (short)(8000 * Math.Sin(i / 10.0))).ToArray();
+        Server.Settings.VoicePath = VoiceThatWrites(Wav(samples, 16000));
+        await Server.StartAsync();
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, await StatusAsync("audio=pear&type=6"));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, await StatusAsync("audio=pear&type=6"));
+        Assert.Equal(2, Server.Logs.Lines.Count(line => line.StartsWith("Error") && line.Contains("cut short")));
+        Assert.Empty(Directory.EnumerateFiles(Path.Combine(Server.Settings.DataDir, "speech"), "*.mp3", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public async Task WithoutTheVoiceCachedWordsStillPlayAndOthersFailClearly()
     {
         var cached = await SoundAsync("apple", 1);
@@ -90,6 +151,72 @@ public sealed class SpeechTests : ServerTest
 
         Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
         Assert.Contains("The voice failed on \"pear\"", Assert.Single(Server.Logs.Lines, line => line.StartsWith("Error")));
+    }
+
+    private static byte[] Wav(short[] samples, int counted)
+    {
+        var wav = new byte[44 + (2 * samples.Length)];
+        "RIFF"u8.CopyTo(wav);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), 36 + (2 * counted));
+        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
+        byte[] format = [16, 0, 0, 0, 1, 0, 1, 0, 0x80, 0x3E, 0, 0, 0, 0x7D, 0, 0, 2, 0, 16, 0];
+        format.CopyTo(wav.AsSpan(16));
+        "data"u8.CopyTo(wav.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), 2 * counted);
+        MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(wav.AsSpan(44));
+        return wav;
+    }
+
+    /// <summary>A voice folder whose synthesiser is a program that writes <paramref name="wav"/> as its output, whatever it is asked.</summary>
+    private string VoiceThatWrites(byte[] wav)
+    {
+        // Memory: at 0 the one buffer to write (where, how long), at 8 the opened file, at 12 the count written, at 16 the name.
+        byte[] memory = [.. BitConverter.GetBytes(24), .. BitConverter.GetBytes(wav.Length), .. new byte[8], .. "word.wav"u8, .. wav];
+        byte[] i32 = [0x7f], i64 = [0x7e];
+        byte[] code =
+        [
+            0x00, // no locals
+            0x41, 3, 0x41, 0, 0x41, 16, 0x41, 8, 0x41, 9, 0x42, 0xc0, 0x00, 0x42, 0, 0x41, 0, 0x41, 8, 0x10, 0, 0x1a, // path_open(3, 0, "word.wav", create | truncate, write), ignored
+            0x41, 8, 0x28, 2, 0, 0x41, 0, 0x41, 1, 0x41, 12, 0x10, 1, 0x1a, // fd_write(opened, the buffer), ignored
+            0x0b,
+        ];
+        byte[] module =
+        [
+            0x00, 0x61, 0x73, 0x6d, 0x01, 0x00, 0x00, 0x00,
+            .. Section(1, 3, [0x60, 9, .. i32, .. i32, .. i32, .. i32, .. i32, .. i64, .. i64, .. i32, .. i32, 1, .. i32],
+                [0x60, 4, .. i32, .. i32, .. i32, .. i32, 1, .. i32], [0x60, 0, 0]),
+            .. Section(2, 2, [.. Name("wasi_snapshot_preview1"), .. Name("path_open"), 0, 0],
+                [.. Name("wasi_snapshot_preview1"), .. Name("fd_write"), 0, 1]),
+            .. Section(3, 1, [2]),
+            .. Section(5, 1, [0, .. Leb((uint)(memory.Length >> 16) + 1)]),
+            .. Section(7, 2, [.. Name("memory"), 2, 0], [.. Name("_start"), 0, 2]),
+            .. Section(10, 1, [.. Leb((uint)code.Length), .. code]),
+            .. Section(11, 1, [0, 0x41, 0, 0x0b, .. Leb((uint)memory.Length), .. memory]),
+        ];
+        var voice = Directory.CreateDirectory(Path.Combine(Server.Folder, "writing-voice")).FullName;
+        File.Copy(Path.Combine(Server.Settings.VoicePath, "lame.wasm"), Path.Combine(voice, "lame.wasm"), overwrite: true);
+        File.WriteAllBytes(Path.Combine(voice, "flite.wasm"), module);
+        return voice;
+
+        static byte[] Section(byte id, uint count, params byte[][] entries)
+        {
+            byte[] content = [.. Leb(count), .. entries.SelectMany(entry => entry)];
+            return [id, .. Leb((uint)content.Length), .. content];
+        }
+
+        static byte[] Name(string name) => [.. Leb((uint)name.Length), .. Encoding.ASCII.GetBytes(name)];
+
+        static byte[] Leb(uint value)
+        {
+            var bytes = new List<byte>();
+            do
+            {
+                bytes.Add((byte)((value & 0x7f) | (value > 0x7f ? 0x80u : 0)));
+                value >>= 7;
+            }
+            while (value > 0);
+            return [.. bytes];
+        }
     }
 
     private static (float[] Samples, int Rate) Decode(byte[] sound)

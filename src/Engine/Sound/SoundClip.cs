@@ -10,23 +10,27 @@ public sealed record SoundClip(float[] Samples, int SampleRate, int Channels)
     // Far more than any word or effect; a download must not be able to fill the memory.
     private const int MaxSamples = 48_000 * 2 * 120;
 
+    // Quieter than the smallest step of a 16-bit sample: what an MP3's encoder and decoder put around the sound, and no voice.
+    private const float Silent = 1 / 32768f;
+
     /// <summary>In seconds.</summary>
     public float Length => (float)Samples.Length / Channels / SampleRate;
 
     /// <summary>
-    /// The sound without the near silence before and after it, as an MP3 has from its encoder's and decoder's delays, so that
-    /// a word is heard as soon as it is played. Near is 40 dB under the loudest sample; a few milliseconds are kept around.
+    /// The sound without the silence before and after it, as an MP3 has from its encoder's and decoder's delays, so that a
+    /// word is heard as soon as it is played. Only digital silence goes: a sender's faint hiss and the softest end of a word
+    /// stay. A few milliseconds are kept around.
     /// </summary>
     public SoundClip Trimmed()
     {
-        var quiet = Samples.Length == 0 ? 0 : Samples.Max(Math.Abs) / 100;
-        var first = Array.FindIndex(Samples, sample => Math.Abs(sample) > quiet) / Channels;
-        if (quiet == 0 || first < 0)
+        var first = Array.FindIndex(Samples, sample => Math.Abs(sample) > Silent);
+        if (first < 0)
         {
             return this;
         }
 
-        var last = Array.FindLastIndex(Samples, sample => Math.Abs(sample) > quiet) / Channels;
+        first /= Channels;
+        var last = Array.FindLastIndex(Samples, sample => Math.Abs(sample) > Silent) / Channels;
         var start = Math.Max(0, first - (SampleRate / 200)) * Channels;
         var end = Math.Min(Samples.Length, (last + 1 + (SampleRate / 50)) * Channels);
         return this with { Samples = Samples[start..end] };

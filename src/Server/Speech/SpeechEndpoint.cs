@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text;
 using Quillarch.Server.Hosting;
 using Quillarch.Server.Words;
 
@@ -10,10 +11,15 @@ internal sealed class SpeechEndpoint : IDisposable
 {
     private const string Mp3 = "audio/mpeg";
 
+    // Renamed whenever the clips' names or sounds change, so that no clip made before is served; those of the first layout lie
+    // in the cache folder itself.
+    private const string ClipFolder = "clips-2";
+
     private readonly WordTable _words;
     private readonly ILogger<SpeechEndpoint> _log;
     private readonly Synthesiser _synthesiser;
     private readonly string _cacheFolder;
+    private readonly string _clipFolder;
 
     // Requests for a word that is being spoken wait for that sound instead of making their own.
     private readonly ConcurrentDictionary<string, Lazy<Task<byte[]?>>> _speaking = new();
@@ -23,11 +29,19 @@ internal sealed class SpeechEndpoint : IDisposable
         _words = words;
         _log = log;
         _cacheFolder = Path.Combine(settings.DataDir, "speech");
+        _clipFolder = Path.Combine(_cacheFolder, ClipFolder);
         _synthesiser = new Synthesiser(settings.VoicePath, _cacheFolder);
     }
 
-    /// <summary>Loads the voice in the background, so that the first word spoken need not wait for it.</summary>
-    public void Prepare() => _synthesiser.PrepareAsync();
+    /// <summary>
+    /// Loads the voice in the background, so that the first word spoken need not wait for it, and removes the clips of an
+    /// older layout, which are never served.
+    /// </summary>
+    public void Prepare()
+    {
+        _synthesiser.PrepareAsync();
+        _ = Task.Run(ForgetOldClips);
+    }
 
     public async Task HandleAsync(HttpContext context)
     {
@@ -59,8 +73,9 @@ internal sealed class SpeechEndpoint : IDisposable
 
     private async Task<byte[]?> SoundOfAsync(WordEntry entry, string voice)
     {
-        // Named by id: some file systems would take "China" for "china", or refuse a file called "con".
-        var path = Path.Combine(_cacheFolder, $"{entry.Id}-{voice}.mp3");
+        // Named by the word's bytes, since an id does not name a word that has left the books; in hexadecimal, since some file
+        // systems would take "China" for "china", or refuse a file called "con".
+        var path = Path.Combine(_clipFolder, $"{Convert.ToHexString(Encoding.UTF8.GetBytes(entry.Word))}-{voice}.mp3");
         try
         {
             if (File.Exists(path))
@@ -105,7 +120,7 @@ internal sealed class SpeechEndpoint : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(_cacheFolder);
+            Directory.CreateDirectory(_clipFolder);
             var copy = $"{path}.{Guid.NewGuid():N}.tmp";
             await File.WriteAllBytesAsync(copy, sound);
             File.Move(copy, path, overwrite: true);
@@ -113,6 +128,21 @@ internal sealed class SpeechEndpoint : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.LogWarning("Cannot cache a pronunciation: {Reason}", e.Message);
+        }
+    }
+
+    private void ForgetOldClips()
+    {
+        try
+        {
+            foreach (var clip in Directory.EnumerateFiles(_cacheFolder, "*.mp3"))
+            {
+                File.Delete(clip);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // None yet, or in use by another run; the next start tries again.
         }
     }
 }

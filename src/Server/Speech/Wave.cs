@@ -5,11 +5,12 @@ namespace Quillarch.Server.Speech;
 /// <summary>A mono sound of 16-bit samples.</summary>
 internal sealed record Wave(short[] Samples, int SampleRate)
 {
-    // A stretch of the sound counts as silence when it is this much quieter than the loudest: about 32 dB, under the soft start
-    // of an "f" or an "h" and over the hiss that some voices have between words.
-    private const double QuietRatio = 40;
+    // The voice begins every word with 0.12 s or more of its own faint hiss and ends it with 0.1 s or more: the loudest stretch
+    // of these is its floor, and whatever is louder is the word, down to the softest end of an "f" or a "th".
+    private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan Closing = TimeSpan.FromMilliseconds(50);
 
-    // Stretches of 10 ms are weighed; what is kept around the sound keeps a soft start or a fading end whole.
+    // Stretches of 10 ms are weighed; a little of the floor is kept around the word, so that its edges are not cut abruptly.
     private static readonly TimeSpan Stretch = TimeSpan.FromMilliseconds(10);
     private static readonly TimeSpan Lead = TimeSpan.FromMilliseconds(10);
     private static readonly TimeSpan Tail = TimeSpan.FromMilliseconds(30);
@@ -42,20 +43,23 @@ internal sealed record Wave(short[] Samples, int SampleRate)
     }
 
     /// <summary>The sound without the silence around it, so that the word starts as soon as it is played.</summary>
+    /// <remarks>Only what is no louder than the voice's own floor is silence; a sound too short to have one is kept whole.</remarks>
     public Wave Trimmed()
     {
         var stretch = SamplesIn(Stretch);
         var loudness = Enumerable.Range(0, (Samples.Length + stretch - 1) / stretch)
             .Select(index => Loudness(Samples.AsSpan(index * stretch, Math.Min(stretch, Samples.Length - (index * stretch)))))
             .ToArray();
-        var threshold = loudness.DefaultIfEmpty().Max() / QuietRatio;
-        var first = Array.FindIndex(loudness, value => value > threshold);
-        if (first < 0 || threshold == 0)
+        var opening = Math.Min(loudness.Length, SamplesIn(Opening) / stretch);
+        var closing = Math.Min(loudness.Length, SamplesIn(Closing) / stretch);
+        var floor = loudness[..opening].Concat(loudness[^closing..]).DefaultIfEmpty().Max();
+        var first = Array.FindIndex(loudness, value => value > floor);
+        if (first < 0)
         {
             return this;
         }
 
-        var last = Array.FindLastIndex(loudness, value => value > threshold);
+        var last = Array.FindLastIndex(loudness, value => value > floor);
         var start = Math.Max(0, (first * stretch) - SamplesIn(Lead));
         var end = Math.Min(Samples.Length, ((last + 1) * stretch) + SamplesIn(Tail));
         return this with { Samples = Samples[start..end] };
@@ -78,13 +82,19 @@ internal sealed record Wave(short[] Samples, int SampleRate)
     {
         for (var at = 12; at + 8 <= file.Length;)
         {
-            var length = (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 4)..]), (uint)(file.Length - at - 8));
-            if (file[at..].StartsWith(name))
+            // The voice writes the header first, so a full disk leaves a file that holds less than the header says.
+            var length = BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 4)..]);
+            if (length > file.Length - at - 8)
             {
-                return file.Slice(at + 8, length);
+                throw new InvalidDataException("The voice's WAV file is cut short.");
             }
 
-            at += 8 + length + (length & 1);
+            if (file[at..].StartsWith(name))
+            {
+                return file.Slice(at + 8, (int)length);
+            }
+
+            at += 8 + (int)length + (int)(length & 1);
         }
 
         throw new InvalidDataException("The voice's WAV file is incomplete.");

@@ -68,10 +68,12 @@ public sealed class AudioTests : InstalledAppTest
     {
         Say("apple");
 
+        // The end of a word fades far under its start, so it is looked for down to 70 dB under a full sample.
         var clip = Assert.Single(App.Host.Sounds).Clip;
-        var heard = clip.Samples.Select((sample, index) => (sample, index)).Where(pair => Math.Abs(pair.sample) > 0.01).ToList();
-        Assert.InRange((double)heard[0].index / clip.SampleRate, 0, 0.03);
-        Assert.InRange((double)(clip.Samples.Length - heard[^1].index) / clip.SampleRate, 0, 0.1);
+        var loud = Array.FindIndex(clip.Samples, sample => Math.Abs(sample) > 0.01);
+        var faint = Array.FindLastIndex(clip.Samples, sample => Math.Abs(sample) > 0.0003);
+        Assert.InRange((double)loud / clip.SampleRate, 0, 0.03);
+        Assert.InRange((double)(clip.Samples.Length - faint) / clip.SampleRate, 0, 0.06);
     }
 
     [FreshFact]

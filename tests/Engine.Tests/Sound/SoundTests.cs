@@ -34,17 +34,22 @@ public sealed class SoundTests : SceneTest
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Trimming_drops_the_near_silence_around_a_sound_and_keeps_its_soft_edges(int channels)
+    public void Trimming_drops_only_the_digital_silence_around_a_sound_and_keeps_its_faintest_edges(int channels)
     {
-        // At 1 kHz: 100 ms of silence and hiss, a soft start, the sound, a soft end, 200 ms of silence.
-        float[] mono = [.. new float[50], .. Enumerable.Repeat(0.004f, 50), 0.02f, 0.5f, -1, 0.5f, 0.02f, .. new float[200]];
+        // At 1 kHz: 100 ms of the silence that a decoder gives, under a 16-bit step; a hiss 80 dB under the sound, its soft
+        // start, the sound, a fricative 50 dB under it, and 200 ms of silence.
+        float[] mono =
+        [
+            .. new float[50], .. Enumerable.Repeat(0.5f / 32768, 50), .. Enumerable.Repeat(0.0001f, 50), 0.02f, 0.5f, -1, 0.5f,
+            .. Enumerable.Repeat(-0.003f, 30), .. new float[200],
+        ];
         var clip = new SoundClip([.. mono.SelectMany(sample => Enumerable.Repeat(sample, channels))], 1000, channels);
 
-        var trimmed = clip.Trimmed();
+        var trimmed = clip.Trimmed().Samples.Where((_, index) => index % channels == 0).ToArray();
 
-        Assert.Equal(channels * (5 + 5 + 20), trimmed.Samples.Length);
-        Assert.Equal([0.004f, 0.02f, 0.5f, -1, 0.5f, 0.02f, 0], trimmed.Samples.Where((_, index) => index % channels == 0).Skip(4).Take(7));
+        Assert.Equal(mono[95..(mono.Length - 180)], trimmed);
         Assert.Equal(new float[10], new SoundClip(new float[10], 1000, 1).Trimmed().Samples);
+        Assert.Equal(new float[20], new SoundClip(new float[20], 1000, 2).Trimmed().Samples);
     }
 
     [Theory]

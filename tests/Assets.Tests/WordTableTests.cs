@@ -147,7 +147,7 @@ public sealed class WordTableTests : IDisposable
         const string vowel = "[aeiouæɑɒɔəɜɪʊʌ]";
         // A syllabic l, m or n, as in "haggle" /ˈhæɡl/, is a syllable of its own.
         const string syllabic = $"(?<=[ptkbdɡfvszʃʒθðmnŋ])[lmn](?![ˈˌ]?[jw]?{vowel})";
-        const string onset = "(s?[ptk]r|s?[pk]l|[bɡf][lr]|[dθʃ]r|s?[ktdɡ]w|s[ptkmnlw]|s?[pbtdkɡfvθmnlhsz]j|skw|spl|sf|hw|ʒw|frw|tʃ|dʒ|[pbtdkɡfvθðszʃʒmnlrwjh])?";
+        const string onset = "(s?[ptk]r|s?[pk]l|[bɡf][lr]|[dθʃ]r|s?[ktdɡ]w|pw|s[ptkmnlw]|s?[pbtdkɡfvθmnlhsz]j|skw|spl|sf|hw|ʒw|frw|tʃ|dʒ|[pbtdkɡfvθðszʃʒmnlrwjh])?";
         var faults =
             from phonetics in Column("prounce")
             from variant in phonetics.Split(", ")

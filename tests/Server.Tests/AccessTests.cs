@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Quillarch.Server.Tests;
@@ -138,6 +139,32 @@ public sealed class AccessTests : ServerTest
 
         AssertRefused("Service/update", "not signed in", await slipped.TryAsync("Service/update"));
         await user.SendAsync("Service/update");
+    }
+
+    [Fact]
+    public async Task AnIdWithoutASessionIsRefusedWithoutALookUpAndANewSignInCountsAtOnce()
+    {
+        var user = await Server.SignInAsync();
+
+        // A session that appears behind the server's back, for an id that had none: were such ids looked up, it would be let in.
+        var planted = Server.NewClient();
+        (planted.UserId, planted.PassKey) = (user.UserId + 1000, "planted");
+        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(planted.PassKey)));
+        Server.Sql(
+            $"""
+            INSERT INTO users (id, platform_uid, token_hash, nickname, daily_count, registered_at)
+            VALUES ({planted.UserId}, 'planted', x'00', '', 20, '');
+            INSERT INTO sessions (user_id, key_hash) VALUES ({planted.UserId}, x'{hash}')
+            """);
+        AssertRefused("Service/update", "not signed in", await planted.TryAsync("Service/update"));
+
+        // The start reads who has a session, and a sign-in is seen by the next request.
+        await Server.StartAsync();
+        await Server.NewClient().SendAsync("Service/update", ("user_id", planted.UserId), ("pass_key", planted.PassKey));
+        var newcomer = await Server.SignInAsync("newcomer");
+        await newcomer.SendAsync("Service/update");
+        await newcomer.SendAsync("User/destory_user");
+        AssertRefused("Service/update", "not signed in", await newcomer.TryAsync("Service/update"));
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public sealed class Speakers(ILog log) : ISoundSink, IDisposable
     private static bool StartDriver()
     {
         AlsaMessages.Mute();
+        AudioDrivers.Choose();
         return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 

@@ -1,35 +1,31 @@
-using System.Net.Sockets;
-
 namespace Quillarch.Desktop.Tests;
 
 public sealed class AudioDriversTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly List<Socket> sockets = [];
+    private readonly SocketFolder folder = new();
 
-    public void Dispose()
-    {
-        sockets.ForEach(socket => socket.Dispose());
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void PipeWire_is_tried_only_where_its_socket_is()
+    public void PipeWire_is_tried_only_where_something_listens_on_its_socket()
     {
-        Listen("running/pipewire-0");
-        var other = Listen("other/custom");
-        Directory.CreateDirectory(folder.PathOf("idle"));
+        var running = Path.GetDirectoryName(folder.Live("running/pipewire-0"))!;
+        var other = folder.Live("other/custom");
+        var ended = Path.GetDirectoryName(folder.Dead("ended/pipewire-0"))!;
+        var idle = folder.Folder("idle");
         (bool Expected, (string, string)[] Environment)[] cases =
         [
             (false, []),
             (false, [("XDG_RUNTIME_DIR", "")]),
-            (false, [("XDG_RUNTIME_DIR", folder.PathOf("idle"))]),
-            (true, [("XDG_RUNTIME_DIR", folder.PathOf("running"))]),
-            (true, [("XDG_RUNTIME_DIR", folder.PathOf("idle")), ("PIPEWIRE_RUNTIME_DIR", folder.PathOf("running"))]),
-            (false, [("XDG_RUNTIME_DIR", folder.PathOf("running")), ("PIPEWIRE_RUNTIME_DIR", folder.PathOf("idle"))]),
+            (false, [("XDG_RUNTIME_DIR", idle)]),
+            (true, [("XDG_RUNTIME_DIR", running)]),
+            (false, [("XDG_RUNTIME_DIR", ended)]),
+            (true, [("XDG_RUNTIME_DIR", idle), ("PIPEWIRE_RUNTIME_DIR", running)]),
+            (false, [("XDG_RUNTIME_DIR", running), ("PIPEWIRE_RUNTIME_DIR", idle)]),
             (true, [("XDG_RUNTIME_DIR", folder.PathOf("other")), ("PIPEWIRE_REMOTE", "custom")]),
             (true, [("PIPEWIRE_REMOTE", other)]),
-            (false, [("XDG_RUNTIME_DIR", folder.PathOf("running")), ("PIPEWIRE_REMOTE", folder.PathOf("idle/none"))]),
+            (false, [("XDG_RUNTIME_DIR", running), ("PIPEWIRE_REMOTE", folder.PathOf("idle/none"))]),
+            (false, [("XDG_RUNTIME_DIR", running), ("PIPEWIRE_REMOTE", Path.Combine(ended, "pipewire-0"))]),
         ];
 
         foreach (var (expected, environment) in cases)
@@ -39,16 +35,5 @@ public sealed class AudioDriversTests : IDisposable
                 expected == AudioDrivers.HasPipeWire(name => variables.GetValueOrDefault(name)),
                 $"{expected} for {string.Join(", ", environment)}");
         }
-    }
-
-    private string Listen(string name)
-    {
-        var path = folder.PathOf(name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        socket.Bind(new UnixDomainSocketEndPoint(path));
-        socket.Listen();
-        sockets.Add(socket);
-        return path;
     }
 }

@@ -77,6 +77,32 @@ public sealed class ReviewTests : IDisposable
         Review(app, app.Rows(Table)[1].Get<Node>("unit1"), ["apple"]);
     }
 
+    [Theory]
+    [InlineData("btn_collect", "btn_learn", "2")]
+    [InlineData("btn_learn", "btn_collect", "1")]
+    public void A_cell_marks_its_own_plan_alone_and_the_teacher_marks_both(string reviewed, string other, string ebtype)
+    {
+        var learned = user.Learn();
+        string[] collected = ["apple", "orange"];
+        user.Collect(collected);
+        world.Server.AdvanceDays(1);
+        var app = OpenTeacher();
+        app.Click("EibbinghausTeacherPage/bg/btn_table");
+
+        app.Click($"EibbinghausPage/plans/{reviewed}");
+        Review(app, app.Rows(Table)[^1].Get<Node>("unit1"), reviewed == "btn_collect" ? collected : learned);
+        app.Click($"EibbinghausPage/plans/{reviewed}");
+        Assert.Equal("02-28 v...", Cells(app)[^1]);
+        app.Click($"EibbinghausPage/plans/{other}");
+        Assert.Equal("02-28 !...", Cells(app)[^1]);
+
+        app.Click("EibbinghausPage/btn_teacher");
+        Assert.Contains("> 1 <", app.TextOf(Speech));
+        Review(app, app.Get<Node>(StartButton), [.. learned.Union(collected)]);
+        Assert.StartsWith("您当天练习已经完成", app.TextOf(Speech));
+        Assert.Equal([ebtype, "all"], world.Wire.Sent(Report).Select(request => request.Fields["ebtype"]));
+    }
+
     [Fact]
     public void A_long_table_opens_at_today_and_its_recycled_cells_show_their_own_day()
     {

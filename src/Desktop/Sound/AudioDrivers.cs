@@ -2,7 +2,7 @@ namespace Quillarch.Desktop;
 
 /// <summary>
 /// SDL tries PipeWire first. Where its client library is installed but nothing serves it, as in a bare container, the library
-/// writes its complaints to the terminal before SDL moves on; so PipeWire is left out unless its socket is there.
+/// writes its complaints to the terminal before SDL moves on; so PipeWire is left out unless something listens on its socket.
 /// </summary>
 public static class AudioDrivers
 {
@@ -17,16 +17,16 @@ public static class AudioDrivers
         }
     }
 
-    /// <summary>Whether the socket that PipeWire's clients connect to exists, looked for where they look.</summary>
+    /// <summary>Whether something listens on the socket that PipeWire's clients connect to, looked for where they look.</summary>
     public static bool HasPipeWire(Func<string, string?> environment)
     {
         var remote = environment("PIPEWIRE_REMOTE") is { Length: > 0 } name ? name : "pipewire-0";
         if (Path.IsPathRooted(remote))
         {
-            return File.Exists(remote);
+            return UnixSocket.IsListening(remote);
         }
 
         var folder = new[] { "PIPEWIRE_RUNTIME_DIR", "XDG_RUNTIME_DIR" }.Select(environment).FirstOrDefault(dir => dir is { Length: > 0 });
-        return folder is not null && File.Exists(Path.Combine(folder, remote));
+        return folder is not null && UnixSocket.IsListening(Path.Combine(folder, remote));
     }
 }

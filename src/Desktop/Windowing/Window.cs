@@ -52,6 +52,7 @@ public sealed unsafe class Window : IDisposable
         SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+        VideoDrivers.Choose();
         SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 

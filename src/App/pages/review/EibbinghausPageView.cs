@@ -99,11 +99,13 @@ public sealed class EibbinghausPageView : BaseView
         // Due or done, the cell's state names the learning day.
         if (cell.Split('|') is [var day, var unit, var state])
         {
-            var source = curr_type == LearnedPlan
+            // The run holds the words of the plan shown, and marks that plan alone.
+            var plan = curr_type;
+            var source = plan == LearnedPlan
                 ? SwitchPractiseModel.TYPE_eibbingahus_learn
                 : SwitchPractiseModel.TYPE_eibbinghaus_collect;
             ModuleHelper.ShowSwitchPractiseModth(
-                source, "", state, day, unit, null, () => ReviewReport.Send(day, state, module_name));
+                source, "", state, day, unit, null, () => ReviewReport.Send(day, state, plan, module_name));
         }
     }
 }

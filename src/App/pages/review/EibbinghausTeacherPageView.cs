@@ -61,7 +61,8 @@ public sealed class EibbinghausTeacherPageView : BaseGameView
 
     private void FinishReview(string learningDay)
     {
-        ReviewReport.Send(practiceDay, learningDay, module_name);
+        // The run held the day's learned and collected words alike.
+        ReviewReport.Send(practiceDay, learningDay, "all", module_name);
         needPractiseDates.Clear();
     }
 }

@@ -122,7 +122,14 @@ internal sealed class SpeechEndpoint : IDisposable
         {
             Directory.CreateDirectory(_clipFolder);
             var copy = $"{path}.{Guid.NewGuid():N}.tmp";
-            await File.WriteAllBytesAsync(copy, sound);
+
+            // On the disk before it has the clip's name, so that a power cut leaves the whole clip under it, or none.
+            await using (var file = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0, useAsync: true))
+            {
+                await file.WriteAsync(sound);
+                file.Flush(flushToDisk: true);
+            }
+
             File.Move(copy, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

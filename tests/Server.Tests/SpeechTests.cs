@@ -81,6 +81,35 @@ public sealed class SpeechTests : ServerTest
         Assert.Single(Server.Logs.Lines, line => line.Contains("Spoke \"Berlin\""));
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("its first block")]
+    [InlineData("zeros")]
+    [InlineData("something else")]
+    [InlineData("a cut frame after it")]
+    public async Task ADamagedClipInTheCacheIsMadeAgainAndReplaced(string damage)
+    {
+        var sound = await SoundAsync("water", 6);
+        var clip = Path.Combine(Server.Settings.DataDir, "speech", "clips-2", $"{Convert.ToHexString("water"u8)}-rms.mp3");
+        Assert.Equal(sound, File.ReadAllBytes(clip));
+
+        // What a power cut leaves of a clip just written (nothing, the first block of the disk, zeros in place of its blocks),
+        // or what another program put under its name.
+        File.WriteAllBytes(clip, damage switch
+        {
+            "empty" => [],
+            "its first block" => sound[..4096],
+            "zeros" => new byte[sound.Length],
+            "something else" => "<html>"u8.ToArray(),
+            _ => [.. sound, .. sound[..100]],
+        });
+
+        Assert.Equal(sound, await SoundAsync("water", 6));
+        Assert.Equal(sound, File.ReadAllBytes(clip));
+        Assert.Equal(sound, await SoundAsync("water", 6));
+        Assert.Equal(2, Server.Logs.Lines.Count(line => line.Contains("Spoke \"water\"")));
+    }
+
     [Fact]
     public async Task TheTrimTakesOnlyTheVoicesSilenceAndKeepsTheFaintEndOfAWord()
     {

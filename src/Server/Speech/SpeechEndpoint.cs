@@ -80,7 +80,13 @@ internal sealed class SpeechEndpoint : IDisposable
         {
             if (File.Exists(path))
             {
-                return await File.ReadAllBytesAsync(path);
+                var cached = await File.ReadAllBytesAsync(path);
+                if (Mp3Frames.FillExactly(cached))
+                {
+                    return cached;
+                }
+
+                _log.LogWarning("A cached pronunciation is damaged, and is made again: {Path}", path);
             }
         }
         catch (IOException e)

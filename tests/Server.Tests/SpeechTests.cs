@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
+using Microsoft.Data.Sqlite;
 using NLayer;
 
 namespace Quillarch.Server.Tests;
@@ -108,6 +109,40 @@ public sealed class SpeechTests : ServerTest
         Assert.Equal(sound, File.ReadAllBytes(clip));
         Assert.Equal(sound, await SoundAsync("water", 6));
         Assert.Equal(2, Server.Logs.Lines.Count(line => line.Contains("Spoke \"water\"")));
+    }
+
+    [Fact]
+    public async Task WordsOfAnyLengthAreCachedAndThoseThatFitKeepTheirNames()
+    {
+        // The longest word whose name in hexadecimal fits with its copy's, the shortest that does not, one whose own name would
+        // not fit either, and a Chinese text.
+        var water = string.Concat(Enumerable.Repeat("water ", 30));
+        string[] words = [water[..105], water[..106], water[..130], string.Concat(Enumerable.Repeat("学", 36))];
+        Server.Settings.WordTablePath = Path.Combine(Server.Folder, "long.db");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "words.db"), Server.Settings.WordTablePath);
+        using (var table = new SqliteConnection($"Data Source={Server.Settings.WordTablePath};Pooling=False"))
+        {
+            table.Open();
+            foreach (var word in words)
+            {
+                using var command = new SqliteCommand("INSERT INTO LeftWords VALUES (@word, '', '')", table);
+                command.Parameters.AddWithValue("@word", word);
+                command.ExecuteNonQuery();
+            }
+        }
+
+        await Server.StartAsync();
+        foreach (var word in words)
+        {
+            var sound = await SoundAsync(Uri.EscapeDataString(word), 6);
+            Assert.Equal(sound, await SoundAsync(Uri.EscapeDataString(word), 6));
+            Assert.Single(Server.Logs.Lines, line => line.Contains($"Spoke \"{word}\""));
+        }
+
+        var clips = Directory.GetFiles(Path.Combine(Server.Settings.DataDir, "speech", "clips-2")).Select(Path.GetFileName);
+        Assert.Equal(words.Length, clips.Count());
+        Assert.Contains($"{Convert.ToHexString(Encoding.UTF8.GetBytes(words[0]))}-rms.mp3", clips);
+        Assert.DoesNotContain(Server.Logs.Lines, line => line.Contains("Cannot cache"));
     }
 
     [Fact]

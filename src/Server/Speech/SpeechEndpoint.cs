@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Security.Cryptography;
 using System.Text;
 using Quillarch.Server.Hosting;
 using Quillarch.Server.Words;
@@ -14,6 +15,11 @@ internal sealed class SpeechEndpoint : IDisposable
     // Renamed whenever the clips' names or sounds change, so that no clip made before is served; those of the first layout lie
     // in the cache folder itself.
     private const string ClipFolder = "clips-2";
+
+    private const int LongestName = 255;
+
+    // What a clip's copy adds to its name until it is renamed: a dot, 32 digits and ".tmp".
+    private const int CopySuffix = 37;
 
     private readonly WordTable _words;
     private readonly ILogger<SpeechEndpoint> _log;
@@ -73,9 +79,7 @@ internal sealed class SpeechEndpoint : IDisposable
 
     private async Task<byte[]?> SoundOfAsync(WordEntry entry, string voice)
     {
-        // Named by the word's bytes, since an id does not name a word that has left the books; in hexadecimal, since some file
-        // systems would take "China" for "china", or refuse a file called "con".
-        var path = Path.Combine(_clipFolder, $"{Convert.ToHexString(Encoding.UTF8.GetBytes(entry.Word))}-{voice}.mp3");
+        var path = Path.Combine(_clipFolder, ClipName(entry.Word, voice));
         try
         {
             if (File.Exists(path))
@@ -103,6 +107,21 @@ internal sealed class SpeechEndpoint : IDisposable
         {
             _speaking.TryRemove(new(path, speaking));
         }
+    }
+
+    /// <summary>
+    /// A clip's file name: the word's bytes, since an id does not name a word that has left the books; in hexadecimal, since
+    /// some file systems would take "China" for "china", or refuse a file called "con". Where that name and its copy's would
+    /// not fit in the 255 characters that file systems allow, from 106 bytes on, a hash of the bytes after "sha256-", whose
+    /// "s" and "h" no hexadecimal name holds.
+    /// </summary>
+    private static string ClipName(string word, string voice)
+    {
+        var bytes = Encoding.UTF8.GetBytes(word);
+        var name = $"{Convert.ToHexString(bytes)}-{voice}.mp3";
+        return name.Length + CopySuffix <= LongestName
+            ? name
+            : $"sha256-{Convert.ToHexString(SHA256.HashData(bytes))}-{voice}.mp3";
     }
 
     private async Task<byte[]?> SpeakAsync(string word, string voice, string path)

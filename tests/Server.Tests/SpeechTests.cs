@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -146,6 +147,67 @@ public sealed class SpeechTests : ServerTest
     }
 
     [Fact]
+    public async Task TidyingTheCacheRemovesOnlyItsOwnOldClipsAndTheCopiesThatARunLeft()
+    {
+        var speech = Path.Combine(Server.Settings.DataDir, "speech");
+        Directory.CreateDirectory(Path.Combine(speech, "clips-2"));
+        var copy = $".{Guid.NewGuid():N}.tmp";
+        var water = $"clips-2/{Convert.ToHexString("water"u8)}-rms.mp3";
+
+        // Each file in the cache folder, whether it was written a moment ago, and whether tidying removes it.
+        (string Name, bool New, bool Removed)[] files =
+        [
+            ("0-rms.mp3", false, true),
+            ("1234-en-us.mp3", false, true),
+            ("17-en-gb.mp3", true, true),
+            ("17-slt.mp3" + copy, false, true),
+            ("17-slt.mp3" + copy[..^4], false, false),
+            ("song.mp3", false, false),
+            ("Lecture.MP3", false, false),
+            ("notes.tmp", false, false),
+            (water, false, false),
+            (water + copy, false, true),
+            ($"clips-2/sha256-{new string('0', 64)}-slt.mp3{copy}", false, true),
+            ($"clips-2/{Convert.ToHexString("water"u8)}-slt.mp3{copy}", true, false),
+            ("clips-2/notes.tmp", false, false),
+        ];
+        foreach (var (name, isNew, _) in files)
+        {
+            File.WriteAllBytes(Path.Combine(speech, name), [1, 2, 3]);
+            File.SetLastWriteTimeUtc(Path.Combine(speech, name), isNew ? DateTime.UtcNow : DateTime.UtcNow.AddHours(-1));
+        }
+
+        await Server.StartAsync();
+        Server.PrepareVoice();
+        await Server.StopAsync();
+
+        Assert.Equal(
+            files.Where(file => !file.Removed).Select(file => file.Name),
+            files.Select(file => file.Name).Where(name => File.Exists(Path.Combine(speech, name))));
+    }
+
+    [UndeletableFileFact]
+    public async Task TidyingTheCacheGoesOnPastAFileThatCannotBeRemoved()
+    {
+        var speech = Directory.CreateDirectory(Path.Combine(Server.Settings.DataDir, "speech")).FullName;
+        foreach (var id in Enumerable.Range(1, 5))
+        {
+            File.WriteAllBytes(Path.Combine(speech, $"{id}-rms.mp3"), [1, 2, 3]);
+        }
+
+        // The first that tidying meets.
+        var kept = Directory.EnumerateFiles(speech).First();
+        using (Undeletable(kept))
+        {
+            await Server.StartAsync();
+            Server.PrepareVoice();
+            await Server.StopAsync();
+        }
+
+        Assert.Equal([kept], Directory.EnumerateFiles(speech));
+    }
+
+    [Fact]
     public async Task TheTrimTakesOnlyTheVoicesSilenceAndKeepsTheFaintEndOfAWord()
     {
         // At the voice's 16 kHz: 150 ms of digital silence, 200 ms of a vowel, 150 ms of a fricative 40 dB under it, which is
@@ -283,6 +345,25 @@ public sealed class SpeechTests : ServerTest
         }
     }
 
+    /// <summary>Makes a file that its owner cannot delete until the result is disposed: held open, or immutable.</summary>
+    private static IDisposable Undeletable(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return File.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+
+        Run("chattr", "+i", path);
+        return new Undo(() => Run("chattr", "-i", path));
+
+        static void Run(params string[] command)
+        {
+            using var process = Process.Start(command[0], command[1..]);
+            process.WaitForExit();
+            Assert.Equal(0, process.ExitCode);
+        }
+    }
+
     private static (float[] Samples, int Rate) Decode(byte[] sound)
     {
         using var mp3 = new MpegFile(new MemoryStream(sound));
@@ -296,4 +377,21 @@ public sealed class SpeechTests : ServerTest
         Server.Http.GetByteArrayAsync($"dictvoice?audio={word}&type={type}");
 
     private async Task<HttpStatusCode> StatusAsync(string query) => (await Server.Http.GetAsync($"dictvoice?{query}")).StatusCode;
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    /// <summary>Runs where a file can be made that its owner cannot delete: on Windows, and as root on Linux.</summary>
+    private sealed class UndeletableFileFactAttribute : FactAttribute
+    {
+        public UndeletableFileFactAttribute()
+        {
+            if (!OperatingSystem.IsWindows() && !(OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess))
+            {
+                Skip = "Only on Windows, or as root on Linux, can a file be made that its owner cannot delete.";
+            }
+        }
+    }
 }

@@ -2,13 +2,14 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Quillarch.Server.Hosting;
 using Quillarch.Server.Words;
 
 namespace Quillarch.Server.Speech;
 
 /// <summary>/dictvoice: a word's pronunciation. Only words of the table are spoken, which also bounds the cache.</summary>
-internal sealed class SpeechEndpoint : IDisposable
+internal sealed partial class SpeechEndpoint : IDisposable
 {
     private const string Mp3 = "audio/mpeg";
 
@@ -30,6 +31,8 @@ internal sealed class SpeechEndpoint : IDisposable
     // Requests for a word that is being spoken wait for that sound instead of making their own.
     private readonly ConcurrentDictionary<string, Lazy<Task<byte[]?>>> _speaking = new();
 
+    private Task _forgetting = Task.CompletedTask;
+
     public SpeechEndpoint(ServerSettings settings, WordTable words, ILogger<SpeechEndpoint> log)
     {
         _words = words;
@@ -41,12 +44,12 @@ internal sealed class SpeechEndpoint : IDisposable
 
     /// <summary>
     /// Loads the voice in the background, so that the first word spoken need not wait for it, and removes the clips of an
-    /// older layout, which are never served.
+    /// older layout, which are never served, and the copies that a run left as it stopped.
     /// </summary>
     public void Prepare()
     {
         _synthesiser.PrepareAsync();
-        _ = Task.Run(ForgetOldClips);
+        _forgetting = Task.Run(ForgetOldClips);
     }
 
     public async Task HandleAsync(HttpContext context)
@@ -75,7 +78,12 @@ internal sealed class SpeechEndpoint : IDisposable
         }
     }
 
-    public void Dispose() => _synthesiser.Dispose();
+    /// <summary>Waits for the removal, which would otherwise outlive the server.</summary>
+    public void Dispose()
+    {
+        _forgetting.Wait();
+        _synthesiser.Dispose();
+    }
 
     private async Task<byte[]?> SoundOfAsync(WordEntry entry, string voice)
     {
@@ -165,16 +173,40 @@ internal sealed class SpeechEndpoint : IDisposable
 
     private void ForgetOldClips()
     {
+        Forget(_cacheFolder, file => OldClip().IsMatch(file.Name));
+
+        // A copy is renamed within milliseconds of being made, so one as old as this was left by a run that stopped.
+        var leftOver = DateTime.UtcNow - TimeSpan.FromMinutes(10);
+        Forget(_clipFolder, file => Copy().IsMatch(file.Name) && file.LastWriteTimeUtc < leftOver);
+    }
+
+    private static void Forget(string folder, Func<FileInfo, bool> isOwn)
+    {
         try
         {
-            foreach (var clip in Directory.EnumerateFiles(_cacheFolder, "*.mp3"))
+            foreach (var file in new DirectoryInfo(folder).EnumerateFiles().Where(isOwn))
             {
-                File.Delete(clip);
+                try
+                {
+                    file.Delete();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // In use by another run, or protected; the next start tries again.
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // None yet, or in use by another run; the next start tries again.
+            // None yet, or not to be read; the next start tries again.
         }
     }
+
+    // The first layouts named a clip by the word's id and the voice, and wrote it to a copy first.
+    [GeneratedRegex(@"^[0-9]+-(en-gb|en-us|slt|rms)\.mp3(\.[0-9a-f]{32}\.tmp)?$")]
+    private static partial Regex OldClip();
+
+    // A clip's copy, in the clips' folder: the clip's name, a dot, 32 digits and ".tmp".
+    [GeneratedRegex(@"^[0-9A-Za-z-]+\.mp3\.[0-9a-f]{32}\.tmp$")]
+    private static partial Regex Copy();
 }

@@ -57,6 +57,10 @@ public sealed class TestServer : IAsyncDisposable
         _http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = _server.Address };
     }
 
+    /// <summary>Loads the voice and tidies its cache folder in the background, as the app does; stopping waits for both.</summary>
+    public void PrepareVoice() =>
+        (_server ?? throw new InvalidOperationException("The server is not running.")).PrepareVoice();
+
     public async Task StopAsync()
     {
         _http?.Dispose();

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Microsoft.Data.Sqlite;
 using NLayer;
 
 namespace Quillarch.Server.Tests;
@@ -79,6 +81,130 @@ public sealed class SpeechTests : ServerTest
         Assert.NotEqual(athens, berlin);
         Assert.NotEqual(File.ReadAllBytes(Path.Combine(speech, "0-rms.mp3")), berlin);
         Assert.Single(Server.Logs.Lines, line => line.Contains("Spoke \"Berlin\""));
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("its first block")]
+    [InlineData("zeros")]
+    [InlineData("something else")]
+    [InlineData("a cut frame after it")]
+    public async Task ADamagedClipInTheCacheIsMadeAgainAndReplaced(string damage)
+    {
+        var sound = await SoundAsync("water", 6);
+        var clip = Path.Combine(Server.Settings.DataDir, "speech", "clips-2", $"{Convert.ToHexString("water"u8)}-rms.mp3");
+        Assert.Equal(sound, File.ReadAllBytes(clip));
+
+        // What a power cut leaves of a clip just written (nothing, the first block of the disk, zeros in place of its blocks),
+        // or what another program put under its name.
+        File.WriteAllBytes(clip, damage switch
+        {
+            "empty" => [],
+            "its first block" => sound[..4096],
+            "zeros" => new byte[sound.Length],
+            "something else" => "<html>"u8.ToArray(),
+            _ => [.. sound, .. sound[..100]],
+        });
+
+        Assert.Equal(sound, await SoundAsync("water", 6));
+        Assert.Equal(sound, File.ReadAllBytes(clip));
+        Assert.Equal(sound, await SoundAsync("water", 6));
+        Assert.Equal(2, Server.Logs.Lines.Count(line => line.Contains("Spoke \"water\"")));
+    }
+
+    [Fact]
+    public async Task WordsOfAnyLengthAreCachedAndThoseThatFitKeepTheirNames()
+    {
+        // The longest word whose name in hexadecimal fits with its copy's, the shortest that does not, one whose own name would
+        // not fit either, and a Chinese text.
+        var water = string.Concat(Enumerable.Repeat("water ", 30));
+        string[] words = [water[..105], water[..106], water[..130], string.Concat(Enumerable.Repeat("学", 36))];
+        Server.Settings.WordTablePath = Path.Combine(Server.Folder, "long.db");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "words.db"), Server.Settings.WordTablePath);
+        using (var table = new SqliteConnection($"Data Source={Server.Settings.WordTablePath};Pooling=False"))
+        {
+            table.Open();
+            foreach (var word in words)
+            {
+                using var command = new SqliteCommand("INSERT INTO LeftWords VALUES (@word, '', '')", table);
+                command.Parameters.AddWithValue("@word", word);
+                command.ExecuteNonQuery();
+            }
+        }
+
+        await Server.StartAsync();
+        foreach (var word in words)
+        {
+            var sound = await SoundAsync(Uri.EscapeDataString(word), 6);
+            Assert.Equal(sound, await SoundAsync(Uri.EscapeDataString(word), 6));
+            Assert.Single(Server.Logs.Lines, line => line.Contains($"Spoke \"{word}\""));
+        }
+
+        var clips = Directory.GetFiles(Path.Combine(Server.Settings.DataDir, "speech", "clips-2")).Select(Path.GetFileName);
+        Assert.Equal(words.Length, clips.Count());
+        Assert.Contains($"{Convert.ToHexString(Encoding.UTF8.GetBytes(words[0]))}-rms.mp3", clips);
+        Assert.DoesNotContain(Server.Logs.Lines, line => line.Contains("Cannot cache"));
+    }
+
+    [Fact]
+    public async Task TidyingTheCacheRemovesOnlyItsOwnOldClipsAndTheCopiesThatARunLeft()
+    {
+        var speech = Path.Combine(Server.Settings.DataDir, "speech");
+        Directory.CreateDirectory(Path.Combine(speech, "clips-2"));
+        var copy = $".{Guid.NewGuid():N}.tmp";
+        var water = $"clips-2/{Convert.ToHexString("water"u8)}-rms.mp3";
+
+        // Each file in the cache folder, whether it was written a moment ago, and whether tidying removes it.
+        (string Name, bool New, bool Removed)[] files =
+        [
+            ("0-rms.mp3", false, true),
+            ("1234-en-us.mp3", false, true),
+            ("17-en-gb.mp3", true, true),
+            ("17-slt.mp3" + copy, false, true),
+            ("17-slt.mp3" + copy[..^4], false, false),
+            ("song.mp3", false, false),
+            ("Lecture.MP3", false, false),
+            ("notes.tmp", false, false),
+            (water, false, false),
+            (water + copy, false, true),
+            ($"clips-2/sha256-{new string('0', 64)}-slt.mp3{copy}", false, true),
+            ($"clips-2/{Convert.ToHexString("water"u8)}-slt.mp3{copy}", true, false),
+            ("clips-2/notes.tmp", false, false),
+        ];
+        foreach (var (name, isNew, _) in files)
+        {
+            File.WriteAllBytes(Path.Combine(speech, name), [1, 2, 3]);
+            File.SetLastWriteTimeUtc(Path.Combine(speech, name), isNew ? DateTime.UtcNow : DateTime.UtcNow.AddHours(-1));
+        }
+
+        await Server.StartAsync();
+        Server.PrepareVoice();
+        await Server.StopAsync();
+
+        Assert.Equal(
+            files.Where(file => !file.Removed).Select(file => file.Name),
+            files.Select(file => file.Name).Where(name => File.Exists(Path.Combine(speech, name))));
+    }
+
+    [UndeletableFileFact]
+    public async Task TidyingTheCacheGoesOnPastAFileThatCannotBeRemoved()
+    {
+        var speech = Directory.CreateDirectory(Path.Combine(Server.Settings.DataDir, "speech")).FullName;
+        foreach (var id in Enumerable.Range(1, 5))
+        {
+            File.WriteAllBytes(Path.Combine(speech, $"{id}-rms.mp3"), [1, 2, 3]);
+        }
+
+        // The first that tidying meets.
+        var kept = Directory.EnumerateFiles(speech).First();
+        using (Undeletable(kept))
+        {
+            await Server.StartAsync();
+            Server.PrepareVoice();
+            await Server.StopAsync();
+        }
+
+        Assert.Equal([kept], Directory.EnumerateFiles(speech));
     }
 
     [Fact]
@@ -219,6 +345,25 @@ public sealed class SpeechTests : ServerTest
         }
     }
 
+    /// <summary>Makes a file that its owner cannot delete until the result is disposed: held open, or immutable.</summary>
+    private static IDisposable Undeletable(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return File.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+
+        Run("chattr", "+i", path);
+        return new Undo(() => Run("chattr", "-i", path));
+
+        static void Run(params string[] command)
+        {
+            using var process = Process.Start(command[0], command[1..]);
+            process.WaitForExit();
+            Assert.Equal(0, process.ExitCode);
+        }
+    }
+
     private static (float[] Samples, int Rate) Decode(byte[] sound)
     {
         using var mp3 = new MpegFile(new MemoryStream(sound));
@@ -232,4 +377,21 @@ public sealed class SpeechTests : ServerTest
         Server.Http.GetByteArrayAsync($"dictvoice?audio={word}&type={type}");
 
     private async Task<HttpStatusCode> StatusAsync(string query) => (await Server.Http.GetAsync($"dictvoice?{query}")).StatusCode;
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    /// <summary>Runs where a file can be made that its owner cannot delete: on Windows, and as root on Linux.</summary>
+    private sealed class UndeletableFileFactAttribute : FactAttribute
+    {
+        public UndeletableFileFactAttribute()
+        {
+            if (!OperatingSystem.IsWindows() && !(OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess))
+            {
+                Skip = "Only on Windows, or as root on Linux, can a file be made that its owner cannot delete.";
+            }
+        }
+    }
 }

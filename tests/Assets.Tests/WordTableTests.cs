@@ -134,6 +134,29 @@ public sealed class WordTableTests : IDisposable
     }
 
     [Fact]
+    public void Each_sense_names_its_word_class_and_is_written_as_a_learners_dictionary_prints_it()
+    {
+        (string Pattern, string Fault)[] rules =
+        [
+            // Only a note of the headword's inflection ("bone的复数") or of its grammar ("（不定式的标记）") stands without one.
+            (@"^(?![a-z]+\. |[A-Za-z' -]+的\p{IsCJKUnifiedIdeographs}+$|（\p{IsCJKUnifiedIdeographs}+）$)", "a sense without a word class"),
+            (@"^v[ti]\. .*（使）", "（使） reads both ways, so its sense is v."),
+            (@"得使(，|$)", "what is left of a phrase such as 哭得使…"),
+            ("渡蜜月|震惊得|钮扣|磨擦|恶梦|麻疯|合谐|联贯|喝采|拳曲|固步自封|给与|罗唆|驾御|蜂涌|反时针|无可置否|摹仿",
+                "a miswritten or outdated form"),
+        ];
+        var faults =
+            from meaning in Column("explain")
+            from sense in meaning.Split('；')
+            from rule in rules
+            where Regex.IsMatch(sense, rule.Pattern)
+            select $"{sense}: {rule.Fault}";
+        var list = faults.Distinct().ToList();
+
+        Assert.True(list.Count == 0, $"{list.Count} faults:\n{string.Join('\n', list)}");
+    }
+
+    [Fact]
     public void Every_word_has_phonetics_in_plain_IPA()
     {
         const string syllables = "([ˈˌ]?([bdfhjklmnprstvwzðŋɡʃʒθ]|[aeæɒəɪʊʌiu]|[iuɑɔɜ]ː|ɔɪ))+";

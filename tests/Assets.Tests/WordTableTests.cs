@@ -157,6 +157,35 @@ public sealed class WordTableTests : IDisposable
     }
 
     [Fact]
+    public void A_word_reads_the_same_in_every_book_and_in_either_spelling()
+    {
+        // A misspelt headword of one book that is respelled has corrections of its own, which must not drift from the word's.
+        Assert.Empty(_db.Query<string>(
+            "SELECT word FROM ConfigLocalBookWords GROUP BY word HAVING count(DISTINCT \"explain\") > 1 OR count(DISTINCT prounce) > 1"));
+
+        var leads = _db.Query<(string Word, string Meaning)>("SELECT DISTINCT word, \"explain\" FROM ConfigLocalBookWords")
+            .ToDictionary(row => row.Word, row => Regex.Match(row.Meaning, @"^([a-z]+\. )?([^，；]+)").Groups[2].Value);
+        (string British, string American)[] endings = [("our", "or"), ("re", "er"), ("ogue", "og"), ("ise", "ize"), ("ised", "ized"),
+            ("ising", "izing"), ("iser", "izer"), ("yse", "yze"), ("ysed", "yzed"), ("ourable", "orable"), ("ourhood", "orhood"),
+            ("ouring", "oring")];
+        // Words that only look like the British spelling of another: four and for, timbre and timber.
+        string[] others = ["four", "our", "mourning", "timbre"];
+
+        var pairs = (
+            from word in leads.Keys.Except(others)
+            from ending in endings
+            where word.EndsWith(ending.British, StringComparison.Ordinal)
+            let american = word[..^ending.British.Length] + ending.American
+            where leads.ContainsKey(american)
+            select (British: word, American: american)).ToList();
+
+        Assert.Contains(("colour", "color"), pairs);
+        Assert.Contains(("recognise", "recognize"), pairs);
+        Assert.Empty(pairs.Where(pair => leads[pair.British] != leads[pair.American])
+            .Select(pair => $"{pair.British} {leads[pair.British]}, {pair.American} {leads[pair.American]}"));
+    }
+
+    [Fact]
     public void Every_word_has_phonetics_in_plain_IPA()
     {
         const string syllables = "([ˈˌ]?([bdfhjklmnprstvwzðŋɡʃʒθ]|[aeæɒəɪʊʌiu]|[iuɑɔɜ]ː|ɔɪ))+";
